@@ -1,0 +1,77 @@
+namespace Platform.Engine;
+
+public enum LogLevel
+{
+    Info,
+    Warning,
+    Error,
+}
+
+public readonly record struct LogEntry(LogLevel Level, string Message);
+
+public interface ILogSink
+{
+    void Write(LogLevel level, string message);
+}
+
+/// <summary>The engine's log with its three channels; every line goes to each sink in turn.</summary>
+public sealed class Log
+{
+    private ILogSink[] _sinks = [];
+
+    public void AddSink(ILogSink sink) => _sinks = [.. _sinks, sink];
+
+    public void RemoveSink(ILogSink sink) => _sinks = Array.FindAll(_sinks, s => s != sink);
+
+    public void Info(string message) => Write(LogLevel.Info, message);
+    public void Warning(string message) => Write(LogLevel.Warning, message);
+    public void Error(string message) => Write(LogLevel.Error, message);
+
+    public void Write(LogLevel level, string message)
+    {
+        foreach (var sink in _sinks) sink.Write(level, message);
+    }
+}
+
+/// <summary>Keeps every line in memory, for tests.</summary>
+public sealed class LogCapture : ILogSink
+{
+    private readonly List<LogEntry> _entries = new();
+
+    public IReadOnlyList<LogEntry> Entries => _entries;
+
+    public IEnumerable<string> Lines(LogLevel level) => _entries.Where(e => e.Level == level).Select(e => e.Message);
+    public IEnumerable<string> Messages => _entries.Select(e => e.Message);
+
+    public bool Contains(string message) => _entries.Exists(e => e.Message == message);
+    public bool Contains(LogLevel level, string message) => _entries.Exists(e => e.Level == level && e.Message == message);
+
+    public void Clear() => _entries.Clear();
+
+    public void Write(LogLevel level, string message) => _entries.Add(new LogEntry(level, message));
+}
+
+public sealed class ConsoleLogSink : ILogSink
+{
+    public void Write(LogLevel level, string message)
+    {
+        var writer = level == LogLevel.Info ? Console.Out : Console.Error;
+        writer.WriteLine(level == LogLevel.Info ? message : $"{level}: {message}");
+    }
+}
+
+/// <summary>Appends lines to a file, flushing each so that a crash keeps the log up to the last line.</summary>
+public sealed class FileLogSink : ILogSink, IDisposable
+{
+    private readonly StreamWriter _writer;
+
+    public FileLogSink(string path)
+    {
+        Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
+        _writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+    }
+
+    public void Write(LogLevel level, string message) => _writer.WriteLine($"[{level}] {message}");
+
+    public void Dispose() => _writer.Dispose();
+}

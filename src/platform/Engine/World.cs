@@ -1,0 +1,118 @@
+namespace Platform.Engine;
+
+/// <summary>
+/// One running engine: its scenes, clocks, input, random source, log and application facts, and the
+/// frame loop. A frame is: time and input advance; pending Starts run; Update in creation order;
+/// frame systems (routines, then tweens); LateUpdate; then destruction and scene loads that were
+/// asked for during the frame. The host draws after <see cref="Step"/> returns.
+/// </summary>
+public sealed class World
+{
+    private readonly List<IFrameSystem> _systems = new();
+
+    public World(WorldOptions? options = null)
+    {
+        Options = options ?? new WorldOptions();
+        Time = new Time();
+        Input = new Input();
+        Screen = new Screen();
+        Log = new Log();
+        Random = new RandomSource(Options.Seed);
+        Lifecycle = new Lifecycle(this);
+        Scenes = new SceneManager(this);
+        Application = new Application(this, Options);
+        Routines = new RoutineRunner(this);
+        AddSystem(Routines);
+    }
+
+    public WorldOptions Options { get; }
+    public Time Time { get; }
+    public Input Input { get; }
+    public Screen Screen { get; }
+    public Log Log { get; }
+    public RandomSource Random { get; }
+    public SceneManager Scenes { get; }
+    public Application Application { get; }
+    public RoutineRunner Routines { get; }
+    internal Lifecycle Lifecycle { get; }
+
+    /// <summary>True while <see cref="Step"/> runs; scene loads asked for then wait for the frame's end.</summary>
+    public bool InFrame { get; private set; }
+
+    /// <summary>Tests set this so that a failing component fails the test instead of only logging.</summary>
+    public bool RethrowComponentExceptions { get; set; }
+
+    public void AddSystem(IFrameSystem system)
+    {
+        var i = _systems.Count;
+        while (i > 0 && _systems[i - 1].Order > system.Order) i--;
+        _systems.Insert(i, system);
+    }
+
+    public T? GetSystem<T>() where T : class, IFrameSystem
+    {
+        foreach (var s in _systems)
+            if (s is T match) return match;
+        return null;
+    }
+
+    public void Step(float unscaledDeltaTime)
+    {
+        InFrame = true;
+        try
+        {
+            Time.Advance(unscaledDeltaTime);
+            Input.BeginFrame();
+            Lifecycle.RunStarts();
+            Lifecycle.RunUpdates();
+            for (var i = 0; i < _systems.Count; i++) _systems[i].Tick(this);
+            Lifecycle.RunLateUpdates();
+            Lifecycle.EndOfFrame();
+            Scenes.EndOfFrame();
+        }
+        finally
+        {
+            InFrame = false;
+        }
+    }
+
+    /// <summary>Steps <paramref name="frames"/> frames of <paramref name="deltaTime"/> seconds each.</summary>
+    public void RunFrames(int frames, float deltaTime = 1f / 60f)
+    {
+        for (var i = 0; i < frames; i++) Step(deltaTime);
+    }
+
+    /// <summary>Steps whole frames until at least <paramref name="seconds"/> of real time have passed.</summary>
+    public void RunFor(float seconds, float deltaTime = 1f / 60f)
+    {
+        var end = Time.UnscaledTimeAsDouble + seconds - deltaTime * 1e-3;
+        while (Time.UnscaledTimeAsDouble < end) Step(deltaTime);
+    }
+
+    /// <summary>Builds objects with their Awake and OnEnable held back until the whole batch exists.</summary>
+    public CreationBatch BatchCreation()
+    {
+        Lifecycle.BeginBatch();
+        return new CreationBatch(this);
+    }
+
+    public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
+    {
+        foreach (var scene in Scenes.LoadedScenes)
+        {
+            var found = scene.FindComponent<T>(includeInactive);
+            if (found != null) return found;
+        }
+        return null;
+    }
+
+    public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
+    {
+        foreach (var scene in Scenes.LoadedScenes) scene.FindComponents(results, includeInactive);
+    }
+
+    public readonly struct CreationBatch(World world) : IDisposable
+    {
+        public void Dispose() => world.Lifecycle.EndBatch();
+    }
+}
