@@ -22,6 +22,7 @@ public sealed class World
         Scenes = new SceneManager(this);
         Application = new Application(this, Options);
         Routines = new RoutineRunner(this);
+        Cameras = new CameraRegistry();
         AddSystem(Routines);
     }
 
@@ -34,6 +35,10 @@ public sealed class World
     public SceneManager Scenes { get; }
     public Application Application { get; }
     public RoutineRunner Routines { get; }
+    public CameraRegistry Cameras { get; }
+
+    /// <summary>The enabled camera of lowest depth, or null.</summary>
+    public Camera? MainCamera => Cameras.Main;
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>True while <see cref="Step"/> runs; scene loads asked for then wait for the frame's end.</summary>
