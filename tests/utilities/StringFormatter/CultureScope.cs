@@ -1,0 +1,17 @@
+using System.Globalization;
+
+namespace Core.Utilities.Tests.StringFormatter;
+
+/// <summary>Runs a test body under a given current culture and puts the previous one back.</summary>
+public readonly struct CultureScope : IDisposable
+{
+    private readonly CultureInfo _previous;
+
+    public CultureScope(string name)
+    {
+        _previous = CultureInfo.CurrentCulture;
+        CultureInfo.CurrentCulture = name.Length == 0 ? CultureInfo.InvariantCulture : new CultureInfo(name);
+    }
+
+    public void Dispose() => CultureInfo.CurrentCulture = _previous;
+}
