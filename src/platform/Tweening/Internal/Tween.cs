@@ -1,0 +1,270 @@
+using System.Numerics;
+using Platform.Engine;
+
+namespace Platform.Tweening.Internal;
+
+/// <summary>
+/// The pooled state of one tween, delayed call or sequence. Handles remember <see cref="Id"/>, which
+/// changes whenever the object goes back to the pool, so an old handle never reaches a new tween.
+/// </summary>
+internal sealed class Tween(TweenRunner runner)
+{
+    public readonly TweenRunner Runner = runner;
+    public int Id;
+    public TweenState State;
+    public TweenKind Kind;
+    public object? Target;
+    public SceneObject? Owner;
+    public Component? OwnerComponent;
+    public Tween? Parent;
+    public int CreatedFrame;
+
+    public float Duration;
+    public float Delay;
+    public float Elapsed;
+    public Ease Ease;
+    public bool IgnoreTimeScale;
+    public bool Started;
+    public bool Snapping;
+
+    public int Axis;
+    public Vector3 From;
+    public Vector3 To;
+    public Quaternion RotationFrom;
+    public Quaternion RotationTo;
+    public Action<object, float>? Setter;
+
+    // Jump: Power is the height, Count the number of jumps. Shake: Count is the number of segments.
+    public float Power;
+    public int Count;
+    public Vector3 Strength;
+    public float Randomness;
+    public bool FadeOut;
+    public int ShakeSegment;
+    public Vector3 ShakeFrom;
+    public Vector3 ShakeTo;
+    public Vector3 ShakeDirection;
+
+    public Action? Completed;
+    public Action<object>? CompletedWithState;
+    public object? CompletedState;
+
+    public List<SequenceEntry>? Entries;
+    public float LastStepStart;
+
+    public bool IsTargetGone => Owner is { IsDestroyed: true } || OwnerComponent is { IsDestroyed: true };
+
+    /// <summary>Moves the tween to <paramref name="elapsed"/> seconds after its creation; true once it has reached its end.</summary>
+    public bool StepTo(float elapsed)
+    {
+        Elapsed = elapsed;
+        var active = elapsed - Delay;
+        if (active < 0f) return false;
+        if (!Started)
+        {
+            Started = true;
+            Capture();
+        }
+        if (Kind == TweenKind.Sequence)
+        {
+            StepSteps(MathF.Min(active, Duration));
+            return active >= Duration;
+        }
+        if (active >= Duration)
+        {
+            Apply(1f, true);
+            return true;
+        }
+        Apply(Eases.Evaluate(Ease, active / Duration), false);
+        return false;
+    }
+
+    public void Reset()
+    {
+        Id++;
+        State = TweenState.Pooled;
+        Target = null;
+        Owner = null;
+        OwnerComponent = null;
+        Parent = null;
+        Setter = null;
+        Completed = null;
+        CompletedWithState = null;
+        CompletedState = null;
+        Delay = 0f;
+        Elapsed = 0f;
+        Started = false;
+        Snapping = false;
+        IgnoreTimeScale = false;
+        LastStepStart = 0f;
+        Entries?.Clear();
+    }
+
+    private void Capture()
+    {
+        switch (Kind)
+        {
+            case TweenKind.Scale: From = Transform.LocalScale; break;
+            case TweenKind.ScaleAxis: From.X = Get(Transform.LocalScale, Axis); break;
+            case TweenKind.Move: From = Transform.Position; break;
+            case TweenKind.MoveAxis: From.X = Get(Transform.Position, Axis); break;
+            case TweenKind.LocalMove: From = Transform.LocalPosition; break;
+            case TweenKind.LocalMoveAxis: From.X = Get(Transform.LocalPosition, Axis); break;
+            case TweenKind.Rotate: RotationFrom = Transform.Rotation; break;
+            case TweenKind.LocalRotate: RotationFrom = Transform.LocalRotation; break;
+            case TweenKind.Jump: From = Transform.Position; break;
+            case TweenKind.Shake:
+                From = Transform.Position;
+                ShakeSegment = -1;
+                ShakeTo = Vector3.Zero;
+                ShakeDirection = Vector3.Zero;
+                break;
+        }
+    }
+
+    private Transform Transform => (Transform)Target!;
+
+    private void Apply(float e, bool atEnd)
+    {
+        switch (Kind)
+        {
+            case TweenKind.Float:
+                Setter!(Target!, atEnd ? To.X : From.X + (To.X - From.X) * e);
+                break;
+            case TweenKind.Scale:
+                Transform.LocalScale = atEnd ? To : From + (To - From) * e;
+                break;
+            case TweenKind.ScaleAxis:
+                Transform.LocalScale = With(Transform.LocalScale, Axis, AxisValue(e, atEnd));
+                break;
+            case TweenKind.Move:
+                Transform.Position = Snap(atEnd ? To : From + (To - From) * e);
+                break;
+            case TweenKind.MoveAxis:
+                Transform.Position = With(Transform.Position, Axis, AxisValue(e, atEnd));
+                break;
+            case TweenKind.LocalMove:
+                Transform.LocalPosition = Snap(atEnd ? To : From + (To - From) * e);
+                break;
+            case TweenKind.LocalMoveAxis:
+                Transform.LocalPosition = With(Transform.LocalPosition, Axis, AxisValue(e, atEnd));
+                break;
+            case TweenKind.Rotate:
+                Transform.Rotation = atEnd ? RotationTo : Quaternion.Slerp(RotationFrom, RotationTo, e);
+                break;
+            case TweenKind.LocalRotate:
+                Transform.LocalRotation = atEnd ? RotationTo : Quaternion.Slerp(RotationFrom, RotationTo, e);
+                break;
+            case TweenKind.Jump:
+                Transform.Position = Snap(atEnd ? To : From + (To - From) * e + new Vector3(0f, JumpHeight(e), 0f));
+                break;
+            case TweenKind.Shake:
+                Transform.Position = Snap(From + ShakeOffset(e, atEnd));
+                break;
+        }
+    }
+
+    private float AxisValue(float e, bool atEnd)
+    {
+        var value = atEnd ? To.X : From.X + (To.X - From.X) * e;
+        return Snapping ? MathF.Round(value) : value;
+    }
+
+    private float JumpHeight(float e)
+    {
+        // Each jump is a parabola over its share of the progress, peaking at Power.
+        var phase = e * Count;
+        var f = phase - MathF.Floor(phase);
+        return Power * 4f * f * (1f - f);
+    }
+
+    private Vector3 ShakeOffset(float e, bool atEnd)
+    {
+        // The shake runs through Count straight segments between random offsets; the last one returns home.
+        if (atEnd) return Vector3.Zero;
+        var position = e * Count;
+        var segment = Math.Clamp((int)position, 0, Count - 1);
+        while (ShakeSegment < segment)
+        {
+            ShakeSegment++;
+            ShakeFrom = ShakeTo;
+            ShakeTo = NextShakeOffset(ShakeSegment);
+        }
+        var local = Math.Clamp(position - segment, 0f, 1f);
+        return ShakeFrom + (ShakeTo - ShakeFrom) * local;
+    }
+
+    private Vector3 NextShakeOffset(int segment)
+    {
+        if (segment >= Count - 1) return Vector3.Zero;
+        var random = Runner.World.Random;
+        Vector3 direction;
+        if (ShakeDirection == Vector3.Zero)
+        {
+            direction = RandomUnit(random);
+        }
+        else
+        {
+            // Swing back past the centre, turned away from the straight way back by up to Randomness degrees.
+            direction = -ShakeDirection;
+            var axis = Vector3.Cross(direction, RandomUnit(random));
+            if (axis.LengthSquared() > 1e-6f)
+            {
+                var angle = random.Range(-Randomness, Randomness) * (MathF.PI / 180f);
+                direction = Vector3.Transform(direction, Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), angle));
+            }
+        }
+        ShakeDirection = direction;
+        var fade = FadeOut ? 1f - segment / (float)(Count - 1) : 1f;
+        return direction * Strength * fade;
+    }
+
+    private static Vector3 RandomUnit(RandomSource random)
+    {
+        for (var i = 0; i < 8; i++)
+        {
+            var v = new Vector3(random.Range(-1f, 1f), random.Range(-1f, 1f), random.Range(-1f, 1f));
+            var lengthSquared = v.LengthSquared();
+            if (lengthSquared > 1e-4f && lengthSquared <= 1f) return v / MathF.Sqrt(lengthSquared);
+        }
+        return Vector3.UnitY;
+    }
+
+    private void StepSteps(float time)
+    {
+        var entries = Entries;
+        if (entries is null) return;
+        for (var i = 0; i < entries.Count; i++)
+        {
+            var entry = entries[i];
+            if (entry.Child is { } child)
+            {
+                if (child.State != TweenState.Running || time < entry.Time) continue;
+                if (child.IsTargetGone) { child.State = TweenState.Finished; continue; }
+                if (child.StepTo(time - entry.Time)) Runner.Complete(child);
+            }
+            else if (!entry.Called && time >= entry.Time)
+            {
+                entry.Called = true;
+                entries[i] = entry;
+                if (entry.Callback != null) entry.Callback();
+                else entry.StateCallback?.Invoke(entry.State!);
+            }
+        }
+    }
+
+    private Vector3 Snap(Vector3 v) => Snapping ? new Vector3(MathF.Round(v.X), MathF.Round(v.Y), MathF.Round(v.Z)) : v;
+
+    private static float Get(Vector3 v, int axis) => axis switch { 0 => v.X, 1 => v.Y, _ => v.Z };
+
+    private static Vector3 With(Vector3 v, int axis, float value)
+    {
+        switch (axis)
+        {
+            case 0: v.X = value; break;
+            case 1: v.Y = value; break;
+            default: v.Z = value; break;
+        }
+        return v;
+    }
+}
