@@ -23,6 +23,7 @@ public sealed class World
         Application = new Application(this, Options);
         Routines = new RoutineRunner(this);
         Cameras = new CameraRegistry();
+        Physics = new Physics();
         AddSystem(Routines);
     }
 
@@ -36,6 +37,7 @@ public sealed class World
     public Application Application { get; }
     public RoutineRunner Routines { get; }
     public CameraRegistry Cameras { get; }
+    public Physics Physics { get; }
 
     /// <summary>The enabled camera of lowest depth, or null.</summary>
     public Camera? MainCamera => Cameras.Main;
