@@ -1,0 +1,12 @@
+namespace Platform.UI;
+
+/// <summary>A control that runs its click listeners when pressed and released over it while interactable.</summary>
+public sealed class Button : Selectable, IPointerClickHandler
+{
+    public UiEvent OnClick { get; } = new();
+
+    public void OnPointerClick(PointerEventData pointer)
+    {
+        if (IsInteractable()) OnClick.Invoke();
+    }
+}

@@ -1,0 +1,102 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Platform.Engine;
+
+namespace Platform.UI;
+
+/// <summary>
+/// The screen interface of one world: its enabled canvases, the text measurer, the interface
+/// raycast and the draw list for the backend.
+/// </summary>
+public sealed class UserInterface
+{
+    private static readonly ConditionalWeakTable<World, UserInterface> Instances = new();
+
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<Canvas> _sorted = new();
+    private readonly RaycastVisitor _raycast = new();
+    private readonly World _world;
+
+    private UserInterface(World world)
+    {
+        _world = world;
+        DrawList = new UiDrawList(this);
+    }
+
+    public static UserInterface For(World world) => Instances.GetValue(world, static w => new UserInterface(w));
+
+    /// <summary>Measures text for wrapping and alignment; the backend sets its font's measurer.</summary>
+    public ITextMeasurer TextMeasurer { get; set; } = new FixedAdvanceTextMeasurer();
+
+    public UiDrawList DrawList { get; }
+
+    /// <summary>The event system that turns the pointer into clicks, when the scene has one.</summary>
+    public EventSystem? EventSystem { get; internal set; }
+
+    /// <summary>The part of the screen that notches and rounded corners leave free, in pixels.</summary>
+    public Rect SafeArea => _world.Screen.SafeArea;
+
+    internal World World => _world;
+
+    /// <summary>
+    /// Whether the screen point is over an element: an active graphic that is a raycast target, inside
+    /// its rectangle, and not under a group that blocks no raycasts.
+    /// </summary>
+    public bool IsPointerOverElement(Vector2 screenPoint) => Raycast(screenPoint) != null;
+
+    /// <summary>Whether the primary pointer is over an element.</summary>
+    public bool IsPointerOverElement() => IsPointerOverElement(_world.Input.PointerPosition);
+
+    /// <summary>The topmost graphic under the point: highest canvas sorting order, then last in hierarchy order.</summary>
+    public Graphic? Raycast(Vector2 screenPoint)
+    {
+        var canvases = SortedCanvases();
+        for (var i = canvases.Count - 1; i >= 0; i--)
+        {
+            _raycast.Begin(screenPoint);
+            CanvasWalker.Walk(canvases[i], _raycast);
+            if (_raycast.Hit != null) return _raycast.Hit;
+        }
+        return null;
+    }
+
+    internal void Register(Canvas canvas)
+    {
+        if (!_canvases.Contains(canvas)) _canvases.Add(canvas);
+    }
+
+    internal void Unregister(Canvas canvas) => _canvases.Remove(canvas);
+
+    /// <summary>Root canvases in drawing order: ascending sorting order, ties in the order they were enabled.</summary>
+    internal List<Canvas> SortedCanvases()
+    {
+        _sorted.Clear();
+        for (var i = 0; i < _canvases.Count; i++)
+        {
+            var canvas = _canvases[i];
+            if (!canvas.IsActiveAndEnabled || !canvas.IsRootCanvas) continue;
+            var at = _sorted.Count;
+            while (at > 0 && _sorted[at - 1].SortingOrder > canvas.SortingOrder) at--;
+            _sorted.Insert(at, canvas);
+        }
+        return _sorted;
+    }
+
+    private sealed class RaycastVisitor : CanvasWalker.IVisitor
+    {
+        private Vector2 _point;
+
+        public Graphic? Hit { get; private set; }
+
+        public void Begin(Vector2 point)
+        {
+            _point = point;
+            Hit = null;
+        }
+
+        public void Visit(Graphic graphic, in ElementState state)
+        {
+            if (graphic.RaycastTarget && state.Group.BlocksRaycasts && state.ScreenRect.Contains(_point)) Hit = graphic;
+        }
+    }
+}
