@@ -1,0 +1,70 @@
+using Platform.Desktop;
+using Platform.Engine;
+
+namespace AuctionHouse;
+
+public static class Program
+{
+    public const int BadOptionsExitCode = 2;
+
+    public static int Main(string[] args)
+    {
+        if (!LaunchOptions.TryParse(args, out var options, out var error))
+        {
+            Console.Error.WriteLine(error);
+            Console.Error.WriteLine(LaunchOptions.Usage);
+            return BadOptionsExitCode;
+        }
+        var scenes = BuildList.Create();
+        if (options.Scene >= scenes.Length)
+        {
+            Console.Error.WriteLine($"--scene {options.Scene} is not in the build list (0 to {scenes.Length - 1})");
+            return BadOptionsExitCode;
+        }
+
+        var world = new World(new WorldOptions
+        {
+            Seed = options.Seed,
+            DataDirectory = options.DataDirectory,
+            DevelopmentBuild = options.DevelopmentBuild,
+            HasDisplay = !options.Headless,
+        });
+        world.Time.SetStartupOffset(StartupClock.SecondsSinceProcessStart());
+        world.Log.AddSink(new ConsoleLogSink());
+        using var logFile = new FileLogSink(Path.Combine(world.Application.PersistentDataPath, LogFileName));
+        world.Log.AddSink(logFile);
+        world.Scenes.SetBuildList(scenes);
+
+        try
+        {
+            world.Scenes.LoadScene(options.Scene);
+            return options.Headless ? RunHeadless(world, options.Frames) : RunWindow(world, options);
+        }
+        catch (Exception e)
+        {
+            world.Log.Error($"The application stopped: {e}");
+            return 1;
+        }
+    }
+
+    public const string LogFileName = "AuctionHouse.log";
+
+    private static int RunHeadless(World world, int? frames)
+    {
+        const float frameTime = 1f / 60f;
+        for (var frame = 0; frames is null || frame < frames; frame++)
+        {
+            world.Step(frameTime);
+            if (world.Application.QuitRequested) break;
+        }
+        world.Application.RaiseQuit();
+        return 0;
+    }
+
+    private static int RunWindow(World world, LaunchOptions options)
+    {
+        using var window = new DesktopWindow(new WindowSettings());
+        var host = new DesktopHost(world, window) { FrameLimit = options.Frames, ScreenshotFile = options.ScreenshotFile };
+        return host.Run() ? 0 : 1;
+    }
+}

@@ -1,0 +1,42 @@
+using Raylib_cs;
+
+namespace Platform.Desktop;
+
+/// <summary>The one native window of the process, with the GPU resources that need it.</summary>
+public sealed class DesktopWindow : IDisposable
+{
+    private static bool _open;
+
+    public DesktopWindow(WindowSettings settings)
+    {
+        if (_open) throw new InvalidOperationException("The desktop window is already open");
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
+        if (settings.VSync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?)");
+        _open = true;
+        // Escape belongs to the game; closing is the window's close button.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(settings.TargetFrameRate);
+        Settings = settings;
+    }
+
+    public WindowSettings Settings { get; }
+
+    /// <summary>Window size in screen units (the engine's pixels); with high DPI the drawing surface is larger.</summary>
+    public int Width => Raylib.GetScreenWidth();
+    public int Height => Raylib.GetScreenHeight();
+
+    public float DpiScale => Raylib.GetWindowScaleDPI().X;
+
+    public bool CloseRequested => Raylib.WindowShouldClose();
+
+    public void Dispose()
+    {
+        if (!_open) return;
+        Raylib.CloseWindow();
+        _open = false;
+    }
+}

@@ -1,0 +1,33 @@
+using Platform.Engine;
+using Raylib_cs;
+
+namespace Platform.Desktop;
+
+/// <summary>Feeds the keys pressed and released since the last frame, and the typed characters, to the engine.</summary>
+internal sealed class KeyboardFeeder
+{
+    private readonly Input _input;
+
+    public KeyboardFeeder(Input input) => _input = input;
+
+    public void Feed()
+    {
+        var pairs = KeyMap.Pairs;
+        for (var i = 0; i < pairs.Length; i++)
+        {
+            var (raylib, engine) = pairs[i];
+            if (Raylib.IsKeyPressed(raylib)) _input.PressKey(engine);
+            if (Raylib.IsKeyReleased(raylib)) _input.ReleaseKey(engine);
+        }
+        for (var codepoint = Raylib.GetCharPressed(); codepoint > 0; codepoint = Raylib.GetCharPressed())
+        {
+            if (codepoint < 0x10000) _input.TypeCharacter((char)codepoint);
+            else
+            {
+                var v = codepoint - 0x10000;
+                _input.TypeCharacter((char)(0xD800 + (v >> 10)));
+                _input.TypeCharacter((char)(0xDC00 + (v & 0x3FF)));
+            }
+        }
+    }
+}

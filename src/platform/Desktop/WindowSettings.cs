@@ -1,0 +1,16 @@
+namespace Platform.Desktop;
+
+/// <summary>How the desktop window opens.</summary>
+public sealed record WindowSettings
+{
+    public string Title { get; init; } = "Auction House";
+    public int Width { get; init; } = 1280;
+    public int Height { get; init; } = 720;
+    public int TargetFrameRate { get; init; } = 60;
+
+    /// <summary>Longest frame time handed to the world, so that a stall (a drag of the window, a debugger) does not jump the game.</summary>
+    public float MaximumFrameTime { get; init; } = 0.1f;
+
+    /// <summary>Vertical sync; benchmarks turn it off to measure the drawing itself.</summary>
+    public bool VSync { get; init; } = true;
+}
