@@ -19,50 +19,56 @@ public readonly struct Sequence
 
     public Sequence Append(TweenHandle step)
     {
-        if (Open is { } sequence) Place(sequence, sequence.Duration, step);
+        if (Open() is { } sequence) Place(sequence, sequence.Duration, step);
         return this;
     }
 
     /// <summary>Runs the step together with the step placed last.</summary>
     public Sequence Join(TweenHandle step)
     {
-        if (Open is { } sequence) Place(sequence, sequence.LastStepStart, step);
+        if (Open() is { } sequence) Place(sequence, sequence.LastStepStart, step);
         return this;
     }
 
     public Sequence Insert(float time, TweenHandle step)
     {
-        if (Open is { } sequence) Place(sequence, MathF.Max(0f, time), step);
+        if (Open() is { } sequence) Place(sequence, MathF.Max(0f, time), step);
         return this;
     }
 
     public Sequence AppendInterval(float seconds)
     {
-        if (Open is { } sequence && seconds > 0f) sequence.Duration += seconds;
+        if (Open() is { } sequence && seconds > 0f) sequence.Duration += seconds;
         return this;
     }
 
     public Sequence AppendCallback(Action callback)
     {
-        if (Open is { } sequence) AddEntry(sequence, new SequenceEntry { Time = sequence.Duration, Callback = callback });
+        if (Open() is { } sequence) AddEntry(sequence, new SequenceEntry { Time = sequence.Duration, Callback = callback });
         return this;
     }
 
     public Sequence AppendCallback(Action<object> callback, object state)
     {
-        if (Open is { } sequence)
+        if (Open() is { } sequence)
             AddEntry(sequence, new SequenceEntry { Time = sequence.Duration, StateCallback = callback, State = state });
         return this;
     }
 
     public Sequence InsertCallback(float time, Action callback)
     {
-        if (Open is { } sequence) AddEntry(sequence, new SequenceEntry { Time = MathF.Max(0f, time), Callback = callback });
+        if (Open() is { } sequence) AddEntry(sequence, new SequenceEntry { Time = MathF.Max(0f, time), Callback = callback });
         return this;
     }
 
     // Steps can only be added while the sequence has not begun to play.
-    private Tween? Open => _handle.Live is { Started: false } sequence ? sequence : null;
+    private Tween? Open()
+    {
+        var sequence = _handle.Live;
+        if (sequence is not { Started: true }) return sequence;
+        sequence.Runner.World.Log.Warning("Sequence step ignored: the sequence is already playing");
+        return null;
+    }
 
     private static void Place(Tween sequence, float time, TweenHandle step)
     {

@@ -177,7 +177,7 @@ public sealed class TweenRunner : IFrameSystem
         }
         catch (Exception e)
         {
-            World.Log.Error($"Tween on '{tween.Target}' threw: {e}");
+            World.Log.Error($"Tween on '{tween.TargetName}' threw: {e}");
             Finish(tween);
             if (World.RethrowComponentExceptions) throw;
         }

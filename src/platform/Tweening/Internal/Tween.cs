@@ -9,6 +9,9 @@ namespace Platform.Tweening.Internal;
 /// </summary>
 internal sealed class Tween(TweenRunner runner)
 {
+    // Frame times summed in floats fall a hair short of round durations (70 x 0.01 s < 0.7 s).
+    private const float EndTolerance = 1e-5f;
+
     public readonly TweenRunner Runner = runner;
     public int Id;
     public TweenState State;
@@ -52,6 +55,8 @@ internal sealed class Tween(TweenRunner runner)
     public List<SequenceEntry>? Entries;
     public float LastStepStart;
 
+    public string TargetName => Owner?.Name ?? Target?.ToString() ?? Kind.ToString();
+
     public bool IsTargetGone => Owner is { IsDestroyed: true } || OwnerComponent is { IsDestroyed: true };
 
     /// <summary>Moves the tween to <paramref name="elapsed"/> seconds after its creation; true once it has reached its end.</summary>
@@ -67,10 +72,11 @@ internal sealed class Tween(TweenRunner runner)
         }
         if (Kind == TweenKind.Sequence)
         {
-            StepSteps(MathF.Min(active, Duration));
-            return active >= Duration;
+            var done = active >= Duration - EndTolerance;
+            StepSteps(done ? Duration : active);
+            return done;
         }
-        if (active >= Duration)
+        if (active >= Duration - EndTolerance)
         {
             Apply(1f, true);
             return true;
