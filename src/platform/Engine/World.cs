@@ -24,6 +24,7 @@ public sealed class World
         Routines = new RoutineRunner(this);
         Cameras = new CameraRegistry();
         Physics = new Physics();
+        Navigation = new Navigation();
         AddSystem(Routines);
     }
 
@@ -38,6 +39,7 @@ public sealed class World
     public RoutineRunner Routines { get; }
     public CameraRegistry Cameras { get; }
     public Physics Physics { get; }
+    public Navigation Navigation { get; }
 
     /// <summary>The enabled camera of lowest depth, or null.</summary>
     public Camera? MainCamera => Cameras.Main;
