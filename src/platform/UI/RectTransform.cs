@@ -65,6 +65,19 @@ public sealed class RectTransform : Component
 
     internal RectSpace Space => Resolve(ParentSpace());
 
+    /// <summary>The running move tween's ends; the tween itself only carries the progress.</summary>
+    internal MoveGoal MoveTween { get; set; }
+
+    internal void ApplyMove(float t)
+    {
+        var goal = MoveTween;
+        var p = goal.From + (goal.To - goal.From) * t;
+        if (goal.ScreenSpace) ScreenPosition = p;
+        else AnchoredPosition = p;
+    }
+
+    internal readonly record struct MoveGoal(Vector2 From, Vector2 To, bool ScreenSpace);
+
     internal RectSpace ParentSpace()
     {
         var canvas = SceneObject.GetComponent<Canvas>();
