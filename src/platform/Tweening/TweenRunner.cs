@@ -11,6 +11,7 @@ namespace Platform.Tweening;
 public sealed class TweenRunner : IFrameSystem
 {
     private readonly Stack<Tween> _pool = new();
+    private readonly Stack<List<SequenceEntry>> _stepLists = new();
     private Tween[] _active = new Tween[64];
     private int _count;
     private bool _compact;
@@ -64,7 +65,7 @@ public sealed class TweenRunner : IFrameSystem
     public Sequence Sequence()
     {
         var tween = Start(TweenKind.Sequence, null, 0f);
-        tween.Entries ??= new List<SequenceEntry>();
+        tween.Entries = _stepLists.Count > 0 ? _stepLists.Pop() : new List<SequenceEntry>();
         return new Sequence(tween);
     }
 
@@ -201,8 +202,12 @@ public sealed class TweenRunner : IFrameSystem
     private void Release(Tween tween)
     {
         if (tween.Entries is { } entries)
+        {
             for (var i = 0; i < entries.Count; i++)
                 if (entries[i].Child is { } child) Release(child);
+            entries.Clear();
+            _stepLists.Push(entries);
+        }
         tween.Reset();
         _pool.Push(tween);
     }

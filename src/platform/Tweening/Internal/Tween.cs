@@ -103,7 +103,7 @@ internal sealed class Tween(TweenRunner runner)
         Snapping = false;
         IgnoreTimeScale = false;
         LastStepStart = 0f;
-        Entries?.Clear();
+        Entries = null;
     }
 
     private void Capture()
