@@ -1,0 +1,78 @@
+namespace Platform.Injection.Internal;
+
+/// <summary>
+/// A signal's listeners as an immutable array that every change replaces with a compare-and-swap.
+/// A dispatch walks the array it started with, so it allocates nothing and a listener may add or
+/// remove listeners meanwhile: those added are heard from the next dispatch on, those removed are
+/// skipped if their turn has not come yet.
+/// </summary>
+internal sealed class ListenerList<TDelegate> where TDelegate : Delegate
+{
+    private Entry[] _entries = [];
+
+    public Entry[] Snapshot => Volatile.Read(ref _entries);
+
+    public int Count => Snapshot.Length;
+
+    public void Add(TDelegate listener, bool once)
+    {
+        ArgumentNullException.ThrowIfNull(listener);
+        while (true)
+        {
+            var current = Snapshot;
+            if (IndexOf(current, listener) >= 0) return;
+            var next = new Entry[current.Length + 1];
+            Array.Copy(current, next, current.Length);
+            next[^1] = new Entry(listener, once);
+            if (Interlocked.CompareExchange(ref _entries, next, current) == current) return;
+        }
+    }
+
+    public void Remove(TDelegate listener)
+    {
+        while (true)
+        {
+            var current = Snapshot;
+            var index = IndexOf(current, listener);
+            if (index < 0) return;
+            var next = new Entry[current.Length - 1];
+            Array.Copy(current, 0, next, 0, index);
+            Array.Copy(current, index + 1, next, index, next.Length - index);
+            if (Interlocked.CompareExchange(ref _entries, next, current) == current) return;
+        }
+    }
+
+    public void Clear() => Volatile.Write(ref _entries, []);
+
+    /// <summary>
+    /// Whether <paramref name="entry"/> of a dispatch's snapshot should still be called. A one-shot
+    /// listener is removed here, before its call, so that a nested dispatch does not call it again.
+    /// </summary>
+    public bool TakeTurn(Entry[] snapshot, Entry entry)
+    {
+        var current = Snapshot;
+        if (!ReferenceEquals(current, snapshot) && !Contains(current, entry)) return false;
+        if (entry.Once) Remove(entry.Listener);
+        return true;
+    }
+
+    private static bool Contains(Entry[] entries, Entry entry)
+    {
+        foreach (var e in entries)
+            if (ReferenceEquals(e.Listener, entry.Listener)) return true;
+        return false;
+    }
+
+    private static int IndexOf(Entry[] entries, TDelegate listener)
+    {
+        for (var i = 0; i < entries.Length; i++)
+            if (entries[i].Listener.Equals(listener)) return i;
+        return -1;
+    }
+
+    internal readonly struct Entry(TDelegate listener, bool once)
+    {
+        public TDelegate Listener { get; } = listener;
+        public bool Once { get; } = once;
+    }
+}

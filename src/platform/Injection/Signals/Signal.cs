@@ -1,0 +1,29 @@
+using Platform.Injection.Internal;
+
+namespace Platform.Injection;
+
+/// <summary>A signal without payload. Adding a listener that is already there does nothing.</summary>
+public class Signal : BaseSignal
+{
+    private readonly ListenerList<Action> _listeners = new();
+
+    public int ListenerCount => _listeners.Count;
+
+    public void AddListener(Action listener) => _listeners.Add(listener, once: false);
+
+    /// <summary>Adds a listener that is removed just before it is called.</summary>
+    public void AddOnce(Action listener) => _listeners.Add(listener, once: true);
+
+    public void RemoveListener(Action listener) => _listeners.Remove(listener);
+
+    public void RemoveAllListeners() => _listeners.Clear();
+
+    public void Dispatch()
+    {
+        var snapshot = _listeners.Snapshot;
+        for (var i = 0; i < snapshot.Length; i++)
+            if (_listeners.TakeTurn(snapshot, snapshot[i])) snapshot[i].Listener();
+        var bindings = CommandBindings;
+        for (var i = 0; i < bindings.Length; i++) bindings[i].Run(default(NoPayload), default(NoPayload), default(NoPayload));
+    }
+}

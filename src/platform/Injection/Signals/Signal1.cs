@@ -1,0 +1,28 @@
+using Platform.Injection.Internal;
+
+namespace Platform.Injection;
+
+/// <summary>A signal with one payload value, which commands bound to it can have injected.</summary>
+public class Signal<T> : BaseSignal
+{
+    private readonly ListenerList<Action<T>> _listeners = new();
+
+    public int ListenerCount => _listeners.Count;
+
+    public void AddListener(Action<T> listener) => _listeners.Add(listener, once: false);
+
+    public void AddOnce(Action<T> listener) => _listeners.Add(listener, once: true);
+
+    public void RemoveListener(Action<T> listener) => _listeners.Remove(listener);
+
+    public void RemoveAllListeners() => _listeners.Clear();
+
+    public void Dispatch(T value)
+    {
+        var snapshot = _listeners.Snapshot;
+        for (var i = 0; i < snapshot.Length; i++)
+            if (_listeners.TakeTurn(snapshot, snapshot[i])) snapshot[i].Listener(value);
+        var bindings = CommandBindings;
+        for (var i = 0; i < bindings.Length; i++) bindings[i].Run(value, default(NoPayload), default(NoPayload));
+    }
+}

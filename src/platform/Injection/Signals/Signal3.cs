@@ -1,0 +1,28 @@
+using Platform.Injection.Internal;
+
+namespace Platform.Injection;
+
+/// <summary>A signal with three payload values (a room, its level and a flag, for instance).</summary>
+public class Signal<T, U, V> : BaseSignal
+{
+    private readonly ListenerList<Action<T, U, V>> _listeners = new();
+
+    public int ListenerCount => _listeners.Count;
+
+    public void AddListener(Action<T, U, V> listener) => _listeners.Add(listener, once: false);
+
+    public void AddOnce(Action<T, U, V> listener) => _listeners.Add(listener, once: true);
+
+    public void RemoveListener(Action<T, U, V> listener) => _listeners.Remove(listener);
+
+    public void RemoveAllListeners() => _listeners.Clear();
+
+    public void Dispatch(T first, U second, V third)
+    {
+        var snapshot = _listeners.Snapshot;
+        for (var i = 0; i < snapshot.Length; i++)
+            if (_listeners.TakeTurn(snapshot, snapshot[i])) snapshot[i].Listener(first, second, third);
+        var bindings = CommandBindings;
+        for (var i = 0; i < bindings.Length; i++) bindings[i].Run(first, second, third);
+    }
+}
