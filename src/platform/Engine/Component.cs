@@ -57,6 +57,14 @@ public abstract class Component
     public void StopRoutine(Routine? routine) => World.Routines.Stop(routine);
     public void StopAllRoutines() => World.Routines.StopAll(this);
 
+    /// <summary>Calls <paramref name="callback"/> after <paramref name="delay"/> seconds of game time, then every <paramref name="interval"/> seconds.</summary>
+    public void InvokeRepeating(Action callback, float delay, float interval) => World.Timers.InvokeRepeating(this, callback, delay, interval);
+
+    /// <summary>Cancels this component's repeating calls of <paramref name="callback"/>, or all of them when null.</summary>
+    public void CancelInvoke(Action? callback = null) => World.Timers.Cancel(this, callback);
+
+    public bool IsInvoking(Action? callback = null) => World.Timers.IsInvoking(this, callback);
+
     protected virtual void Awake() { }
     protected virtual void OnEnable() { }
     protected virtual void Start() { }

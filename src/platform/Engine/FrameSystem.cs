@@ -13,5 +13,6 @@ public interface IFrameSystem
 public static class FrameOrder
 {
     public const int Routines = 100;
+    public const int Timers = 150;
     public const int Tweens = 200;
 }

@@ -93,7 +93,7 @@ internal sealed class Lifecycle
         for (var i = 0; i < components.Count; i++)
         {
             var c = components[i];
-            _world.Routines.StopAll(c);
+            StopFrameWork(c);
             Disable(c);
         }
         var children = obj.Transform.Children;
@@ -126,7 +126,7 @@ internal sealed class Lifecycle
     public void DestroyNow(Component c)
     {
         if (c.IsDestroyed) return;
-        _world.Routines.StopAll(c);
+        StopFrameWork(c);
         Disable(c);
         if ((c.Flags & ComponentFlags.Awake) != 0) Invoke(c, static x => x.CallOnDestroy());
         c.Flags |= ComponentFlags.Destroyed;
@@ -205,6 +205,12 @@ internal sealed class Lifecycle
         foreach (var child in obj.Transform.Children) Collect(child.SceneObject);
     }
 
+    private void StopFrameWork(Component c)
+    {
+        _world.Routines.StopAll(c);
+        _world.Timers.Cancel(c);
+    }
+
     private void AwakeAndEnable(Component c)
     {
         if ((c.Flags & ComponentFlags.Awake) == 0)
@@ -222,7 +228,7 @@ internal sealed class Lifecycle
         {
             var c = components[i];
             if (c.IsDestroyed) continue;
-            _world.Routines.StopAll(c);
+            StopFrameWork(c);
             if ((c.Flags & ComponentFlags.Awake) != 0) Invoke(c, static x => x.CallOnDestroy());
             c.Flags |= ComponentFlags.Destroyed;
         }

@@ -3,7 +3,7 @@ namespace Platform.Engine;
 /// <summary>
 /// One running engine: its scenes, clocks, input, random source, log and application facts, and the
 /// frame loop. A frame is: time and input advance; pending Starts run; Update in creation order;
-/// frame systems (routines, then tweens); LateUpdate; then destruction and scene loads that were
+/// frame systems (routines, repeating timers, then tweens); LateUpdate; then destruction and scene loads that were
 /// asked for during the frame. The host draws after <see cref="Step"/> returns.
 /// </summary>
 public sealed class World
@@ -22,10 +22,12 @@ public sealed class World
         Scenes = new SceneManager(this);
         Application = new Application(this, Options);
         Routines = new RoutineRunner(this);
+        Timers = new TimerRunner(this);
         Cameras = new CameraRegistry();
         Physics = new Physics();
         Navigation = new Navigation();
         AddSystem(Routines);
+        AddSystem(Timers);
     }
 
     public WorldOptions Options { get; }
@@ -37,6 +39,7 @@ public sealed class World
     public SceneManager Scenes { get; }
     public Application Application { get; }
     public RoutineRunner Routines { get; }
+    public TimerRunner Timers { get; }
     public CameraRegistry Cameras { get; }
     public Physics Physics { get; }
     public Navigation Navigation { get; }
