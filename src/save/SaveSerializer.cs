@@ -1,0 +1,33 @@
+using Newtonsoft.Json;
+
+namespace Core.SaveService;
+
+/// <summary>
+/// The two JSON forms of a record: plain (the serializer's defaults, no type names) and explicit
+/// (a type name on every object and collection). Either way, reading may only create allowed types.
+/// </summary>
+internal static class SaveSerializer
+{
+    public static void Write(TextWriter writer, object data, bool isExplicit)
+    {
+        var serializer = JsonSerializer.Create(Settings(isExplicit, data.GetType()));
+        serializer.Serialize(writer, data);
+    }
+
+    /// <summary>Throws when the text is not a whole, usable record of <typeparamref name="T"/>.</summary>
+    public static T Read<T>(string text, bool isExplicit)
+    {
+        var serializer = JsonSerializer.Create(Settings(isExplicit, typeof(T)));
+        using var reader = new JsonTextReader(new StringReader(text));
+        var record = serializer.Deserialize<T>(reader);
+        return record ?? throw new JsonSerializationException("The file holds no record");
+    }
+
+    private static JsonSerializerSettings Settings(bool isExplicit, Type record) => new()
+    {
+        TypeNameHandling = isExplicit ? TypeNameHandling.All : TypeNameHandling.None,
+        SerializationBinder = new SaveTypeBinder(record),
+        CheckAdditionalContent = true,
+        Formatting = Formatting.None,
+    };
+}
