@@ -64,7 +64,7 @@ public sealed class EventSystem : Component
         _pointer.Position = position;
 
         if (input.GetPointerButtonDown(0)) Press(ui, position);
-        else if (_pressing && input.GetPointerButton(0)) Move(position);
+        else if (_pressing) Move(position);
         if (_pressing && input.GetPointerButtonUp(0)) Release(ui, canceled: IsPrimaryCanceled(input));
     }
 
