@@ -1,6 +1,7 @@
 using Core.Api.Save;
 using Core.Api.Utilities;
 using Platform.Engine;
+using Platform.Injection;
 
 namespace Core.SaveService;
 
@@ -11,18 +12,18 @@ namespace Core.SaveService;
 /// </summary>
 public sealed class LocalStorageSaveService : ISaveService, ISaveServiceInitialize
 {
-    private readonly Log _log;
-    private readonly string _path;
+    private string _path = "";
     private bool _forceSave;
     private bool _isSaveAllowed = true;
 
-    public LocalStorageSaveService(SavePath savePath, Log log)
-    {
-        _path = savePath.SavePathString;
-        _log = log;
-    }
-
+    [Inject]
     public IEngineEventsProvider EventsProvider { get; set; } = null!;
+
+    [Inject]
+    public Application Application { get; set; } = null!;
+
+    [Inject]
+    public Log Log { get; set; } = null!;
 
     // A field-like event already swaps its subscriber list with a compare-and-swap loop.
     public event Action? OnSaveAll;
@@ -32,8 +33,10 @@ public sealed class LocalStorageSaveService : ISaveService, ISaveServiceInitiali
     /// <summary>Called with the temporary file's path once it is written, before it replaces the record.</summary>
     internal Action<string>? TemporaryWritten { get; set; }
 
+    [PostConstruct]
     public void Initialize()
     {
+        _path = new SavePath(Application).SavePathString;
         EventsProvider.OnApplicationFocusEvent += OnApplicationFocus;
         Directory.CreateDirectory(_path);
     }
@@ -45,7 +48,7 @@ public sealed class LocalStorageSaveService : ISaveService, ISaveServiceInitiali
         {
             if (!_isSaveAllowed && !forceSave)
             {
-                _log.Warning("Save isn't allowed");
+                Log.Warning("Save isn't allowed");
                 return;
             }
             OnSaveAll?.Invoke();
@@ -60,7 +63,7 @@ public sealed class LocalStorageSaveService : ISaveService, ISaveServiceInitiali
     {
         if (!IsSaveAllowed)
         {
-            _log.Warning("Save isn't allowed");
+            Log.Warning("Save isn't allowed");
             return;
         }
         if (!TryGetPath(key, extension, out var path)) return;
@@ -70,10 +73,10 @@ public sealed class LocalStorageSaveService : ISaveService, ISaveServiceInitiali
         }
         catch (Exception e)
         {
-            _log.Error("Couldn't save: " + path + " " + e.Message);
+            Log.Error("Couldn't save: " + path + " " + e.Message);
             throw;
         }
-        _log.Info("Saved: " + key);
+        Log.Info("Saved: " + key);
     }
 
     public bool TryToLoad<T>(string key, out T? save, bool isExplicit = false, string extension = ".data")
@@ -83,13 +86,13 @@ public sealed class LocalStorageSaveService : ISaveService, ISaveServiceInitiali
         var backup = SaveFiles.BackupOf(path);
         if (!File.Exists(path))
         {
-            _log.Info("File doesn't exists: " + path);
+            Log.Info("File doesn't exists: " + path);
             // A record set aside earlier may have left only its backup.
             return File.Exists(backup) && TryLoadBackup(key, backup, isExplicit, out save);
         }
         if (TryRead(path, isExplicit, out save))
         {
-            _log.Info("Loaded: " + key);
+            Log.Info("Loaded: " + key);
             return true;
         }
         return File.Exists(backup) && TryLoadBackup(key, backup, isExplicit, out save);
@@ -105,8 +108,8 @@ public sealed class LocalStorageSaveService : ISaveService, ISaveServiceInitiali
     private bool TryLoadBackup<T>(string key, string backup, bool isExplicit, out T? save)
     {
         if (!TryRead(backup, isExplicit, out save)) return false;
-        _log.Warning("Loaded the backup: " + backup);
-        _log.Info("Loaded: " + key);
+        Log.Warning("Loaded the backup: " + backup);
+        Log.Info("Loaded: " + key);
         return true;
     }
 
@@ -121,7 +124,7 @@ public sealed class LocalStorageSaveService : ISaveService, ISaveServiceInitiali
         catch (Exception)
         {
             save = default;
-            _log.Error("Couldn't load and parse: " + file);
+            Log.Error("Couldn't load and parse: " + file);
         }
         try
         {
@@ -129,7 +132,7 @@ public sealed class LocalStorageSaveService : ISaveService, ISaveServiceInitiali
         }
         catch (Exception e)
         {
-            _log.Error("Couldn't move the unreadable file aside: " + file + " " + e.Message);
+            Log.Error("Couldn't move the unreadable file aside: " + file + " " + e.Message);
         }
         return false;
     }
@@ -137,9 +140,9 @@ public sealed class LocalStorageSaveService : ISaveService, ISaveServiceInitiali
     private bool TryGetPath(string key, string extension, out string path)
     {
         if (SaveFileName.TryBuild(_path, key, extension, out path)) return true;
-        _log.Error("Save key refused, it must name a file in the save folder: " + key + extension);
+        Log.Error("Save key refused, it must name a file in the save folder: " + key + extension);
         return false;
     }
 
-    private void LogMovedAside(string aside) => _log.Warning("Unreadable save moved aside: " + aside);
+    private void LogMovedAside(string aside) => Log.Warning("Unreadable save moved aside: " + aside);
 }
