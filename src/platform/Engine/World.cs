@@ -21,6 +21,7 @@ public sealed class World
         Lifecycle = new Lifecycle(this);
         Scenes = new SceneManager(this);
         Application = new Application(this, Options);
+        Preferences = new Preferences(this);
         Routines = new RoutineRunner(this);
         Timers = new TimerRunner(this);
         Cameras = new CameraRegistry();
@@ -38,6 +39,7 @@ public sealed class World
     public RandomSource Random { get; }
     public SceneManager Scenes { get; }
     public Application Application { get; }
+    public Preferences Preferences { get; }
     public RoutineRunner Routines { get; }
     public TimerRunner Timers { get; }
     public CameraRegistry Cameras { get; }
