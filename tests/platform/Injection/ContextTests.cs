@@ -1,0 +1,62 @@
+using Platform.Engine;
+
+namespace Platform.Injection.Tests;
+
+public sealed class ContextTests
+{
+    private sealed class CountingContext(object view, ContextStartupFlags flags) : Context(view, flags)
+    {
+        public int Mappings { get; private set; }
+        public int Launches { get; private set; }
+
+        public override void Launch() => Launches++;
+
+        protected override void mapBindings() => Mappings++;
+    }
+
+    [Theory]
+    [InlineData(ContextStartupFlags.Automatic, 1, 1)]
+    [InlineData(ContextStartupFlags.ManualLaunch, 1, 0)]
+    [InlineData(ContextStartupFlags.ManualMapping, 0, 0)]
+    public void StartupFlagsDecideWhatConstructionDoes(ContextStartupFlags flags, int mappings, int launches)
+    {
+        var root = new SceneObject(TestWorld.Create(), "Root").AddComponent<ContextView>();
+
+        var context = new CountingContext(root, flags);
+
+        Assert.Equal((mappings, launches), (context.Mappings, context.Launches));
+        Assert.Same(context, root.Context);
+    }
+
+    [Fact]
+    public void ManualMappingLaunchesAfterStartUnlessLaunchIsManualToo()
+    {
+        var root = new SceneObject(TestWorld.Create(), "Root").AddComponent<ContextView>();
+        var context = new CountingContext(root, ContextStartupFlags.ManualMapping);
+
+        context.Start();
+        context.Start();
+
+        Assert.Equal((1, 1), (context.Mappings, context.Launches));
+    }
+
+    [Fact]
+    public void FirstContextIsPerWorldAndPassesOnWhenItsViewIsDestroyed()
+    {
+        var world = TestWorld.Create();
+        var first = TestWorld.Context(world, "First");
+        var second = TestWorld.Context(world, "Second");
+        var elsewhere = TestWorld.Context(TestWorld.Create(), "Elsewhere");
+
+        Assert.Same(first, second.FirstContext);
+        Assert.Same(first, Context.FirstContextOf(world));
+        Assert.Same(elsewhere, elsewhere.FirstContext);
+
+        ((ContextView)first.ContextView!).SceneObject.Destroy();
+        world.Step(0.1f);
+        Assert.Null(Context.FirstContextOf(world));
+
+        var third = TestWorld.Context(world, "Third");
+        Assert.Same(third, second.FirstContext);
+    }
+}
