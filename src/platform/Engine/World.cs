@@ -22,6 +22,7 @@ public sealed class World
         Scenes = new SceneManager(this);
         Application = new Application(this, Options);
         Preferences = new Preferences(this);
+        Resources = new Resources(Log, Options.ContentDirectory);
         Routines = new RoutineRunner(this);
         Timers = new TimerRunner(this);
         Cameras = new CameraRegistry();
@@ -40,6 +41,7 @@ public sealed class World
     public SceneManager Scenes { get; }
     public Application Application { get; }
     public Preferences Preferences { get; }
+    public Resources Resources { get; }
     public RoutineRunner Routines { get; }
     public TimerRunner Timers { get; }
     public CameraRegistry Cameras { get; }
@@ -109,6 +111,30 @@ public sealed class World
         Lifecycle.BeginBatch();
         return new CreationBatch(this);
     }
+
+    /// <summary>
+    /// Builds a fresh tree from <paramref name="template"/> under <paramref name="parent"/> (null: a
+    /// root of the active scene). Awake and OnEnable run once the whole tree exists.
+    /// </summary>
+    public SceneObject Instantiate(Template template, Transform? parent = null)
+    {
+        using (BatchCreation())
+        {
+            var root = parent is null ? new SceneObject(this, template.ObjectName) : new SceneObject(template.ObjectName, parent);
+            try { template.Build(root); }
+            catch
+            {
+                // Leave no half-built tree behind.
+                root.DestroyImmediate();
+                throw;
+            }
+            return root;
+        }
+    }
+
+    /// <summary>Instantiates <paramref name="template"/> and returns the <typeparamref name="T"/> on its root, if any.</summary>
+    public T? Instantiate<T>(Template template, Transform? parent = null) where T : class =>
+        Instantiate(template, parent).GetComponent<T>();
 
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {

@@ -7,6 +7,9 @@ public sealed record WorldOptions
     /// <summary>Overrides the per-user data folder (tests use a fresh temporary folder).</summary>
     public string? DataDirectory { get; init; }
 
+    /// <summary>The folder of the data assets; found from the working directory or the executable when null.</summary>
+    public string? ContentDirectory { get; init; }
+
     public string ProductName { get; init; } = "AuctionHouse";
 
     /// <summary>A development build shows the cheat menu and accepts the three-finger hold.</summary>
