@@ -1,0 +1,153 @@
+using System.Numerics;
+using Platform.Engine;
+using Platform.Injection;
+using Platform.Tweening;
+
+namespace Core.Api.Windows;
+
+/// <summary>
+/// Base of the layer managers: parents the layer's window instances, plays their default show
+/// ("OutBack") and hide ("InBack") scale animations and shows the layer's backdrop. It registers
+/// with the window manager at its first frame, or when the window service has initialised if that
+/// comes later. Overrides of Start and OnDestroy call the base first.
+/// </summary>
+public abstract class BaseWindowManager : View, IWindowManager
+{
+    private static readonly Vector3 ShownScale = new(1f, 1f, 0f);
+
+    private SceneObject? _container;
+    private bool _waitsForService;
+
+    [Inject(Optional = true)] public IWindowsModel? WindowsModel { get; set; }
+    [Inject(Optional = true)] public IWindowManagerService? WindowManagerService { get; set; }
+    [Inject(Optional = true)] public WindowServiceInitializedSignal? Signal { get; set; }
+    [Inject(Optional = true)] public CloseWindowSignal? CloseWindowSignal { get; set; }
+
+    /// <summary>Seconds of the default show and hide animations.</summary>
+    public float TweenDuration { get; set; } = 0.35f;
+
+    /// <summary>The layer's dimming backdrop, if it has one.</summary>
+    public ShadingUI? Backdrop { get; set; }
+
+    public virtual SceneObject Container
+    {
+        get => _container ?? SceneObject;
+        set => _container = value;
+    }
+
+    public abstract WindowLayers WindowLayer { get; }
+
+    public virtual void ShowWindow(IBaseWindow window, Action onShowEvent, bool isShading)
+    {
+        Shading(isShading);
+        ShowAnimation(window, onShowEvent);
+    }
+
+    public virtual void HideWindow(IBaseWindow? window, AnimationOptions nextWindowAnimation, Action onHideEvent)
+    {
+        Shading(false);
+        HideAnimation(window, nextWindowAnimation, onHideEvent);
+    }
+
+    public virtual void OnCloseHandler(IBaseWindow window) => window.CompleteHideEvent.Invoke();
+
+    public virtual void ShowAnimation(IBaseWindow window, Action done)
+    {
+        var transform = TransformOf(window);
+        if (window.OpenOptions is not { AnimationOptions: AnimationOptions.None })
+        {
+            if (transform != null) transform.LocalScale = ShownScale;
+            done();
+            window.CompleteShowEvent.Invoke();
+            return;
+        }
+
+        var animation = window.ShowAnimation();
+        if (animation == null && transform != null)
+        {
+            transform.LocalScale = Vector3.Zero;
+            animation = transform.DoScale(ShownScale, TweenDuration).SetEase("OutBack");
+        }
+        WhenDone(animation, () =>
+        {
+            done();
+            window.CompleteShowEvent.Invoke();
+        });
+    }
+
+    public virtual void HideAnimation(IBaseWindow? window, AnimationOptions nextWindowAnimation, Action done)
+    {
+        if (window == null)
+        {
+            World.Log.Warning(string.Format("Window is null, {0}", WindowLayer));
+            return;
+        }
+        var transform = TransformOf(window);
+        if (nextWindowAnimation == AnimationOptions.Instant)
+        {
+            if (transform != null) transform.LocalScale = Vector3.Zero;
+            done();
+            OnCloseHandler(window);
+            return;
+        }
+
+        var animation = window.HideAnimation();
+        if (animation == null && transform != null) animation = transform.DoScale(Vector3.Zero, TweenDuration).SetEase("InBack");
+        WhenDone(animation, () =>
+        {
+            done();
+            OnCloseHandler(window);
+        });
+    }
+
+    public virtual void Shading(bool isShading)
+    {
+        if (Backdrop == null) return;
+        if (isShading) Backdrop.Show();
+        else Backdrop.Hide();
+    }
+
+    public virtual void ShadingClickHandler() => CloseWindowSignal?.Dispatch(WindowLayer);
+
+    protected override void Start()
+    {
+        base.Start();
+        if (Backdrop != null)
+        {
+            Backdrop.Transform.SetAsFirstSibling();
+            Backdrop.SceneObject.SetActive(false);
+            Backdrop.ClickEvent.AddListener(ShadingClickHandler);
+        }
+        if (WindowManagerService != null && (WindowsModel == null || WindowsModel.IsInitialized))
+        {
+            Register();
+            return;
+        }
+        _waitsForService = true;
+        Signal?.AddListener(Register);
+    }
+
+    protected override void OnDestroy()
+    {
+        base.OnDestroy();
+        Backdrop?.ClickEvent.RemoveListener(ShadingClickHandler);
+        if (_waitsForService) Signal?.RemoveListener(Register);
+        WindowManagerService?.RemoveWindowManager(this);
+    }
+
+    private void Register()
+    {
+        if (_waitsForService) Signal?.RemoveListener(Register);
+        _waitsForService = false;
+        WindowManagerService?.RegisterWindowManager(this);
+    }
+
+    private static Transform? TransformOf(IBaseWindow window) => (window as Component)?.Transform;
+
+    // A window without a transform, or an animation that already ended, completes at once.
+    private static void WhenDone(TweenHandle? animation, Action completion)
+    {
+        if (animation is { IsActive: true } running) running.OnComplete(completion);
+        else completion();
+    }
+}
