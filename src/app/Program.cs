@@ -6,6 +6,7 @@ namespace AuctionHouse;
 public static class Program
 {
     public const int BadOptionsExitCode = 2;
+    public const string LogFileName = "AuctionHouse.log";
 
     public static int Main(string[] args)
     {
@@ -47,7 +48,13 @@ public static class Program
         }
     }
 
-    public const string LogFileName = "AuctionHouse.log";
+
+    /// <summary>The repository's content folder when run from its root, else the copy next to the executable.</summary>
+    public static string ContentFolder()
+    {
+        var local = Path.Combine(Directory.GetCurrentDirectory(), "content");
+        return Directory.Exists(local) ? local : Path.Combine(AppContext.BaseDirectory, "content");
+    }
 
     private static int RunHeadless(World world, int? frames)
     {
@@ -64,7 +71,12 @@ public static class Program
     private static int RunWindow(World world, LaunchOptions options)
     {
         using var window = new DesktopWindow(new WindowSettings());
-        var host = new DesktopHost(world, window) { FrameLimit = options.Frames, ScreenshotFile = options.ScreenshotFile };
+        var host = new DesktopHost(world, window)
+        {
+            FrameLimit = options.Frames,
+            ScreenshotFile = options.ScreenshotFile,
+            PicturesFolder = Path.Combine(ContentFolder(), "Pictures"),
+        };
         return host.Run() ? 0 : 1;
     }
 }

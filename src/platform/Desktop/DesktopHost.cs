@@ -32,6 +32,9 @@ public sealed class DesktopHost
     /// <summary>Written after the last frame of <see cref="FrameLimit"/> is drawn.</summary>
     public string? ScreenshotFile { get; init; }
 
+    /// <summary>Folder of the interface's pictures ("NAME.png"); without one images draw their tint.</summary>
+    public string? PicturesFolder { get; init; }
+
     /// <summary>Called once when the first frame has been presented.</summary>
     public Action? FirstFramePresented { get; init; }
 
@@ -39,6 +42,8 @@ public sealed class DesktopHost
     public bool Run()
     {
         using var scene = new SceneRenderer();
+        using var font = new DesktopFont(_world.Log);
+        using var ui = new UiRenderer(_world, font, new PictureLibrary(PicturesFolder, _world.Log));
         var screenshotWritten = ScreenshotFile is null;
         var application = _world.Application;
         SyncScreen();
@@ -55,6 +60,7 @@ public sealed class DesktopHost
             var last = frame == FrameLimit;
             Raylib.BeginDrawing();
             scene.Draw(_world);
+            ui.Draw();
             if (last && ScreenshotFile != null)
             {
                 screenshotWritten = ScreenCapture.SavePng(ScreenshotFile);

@@ -1,0 +1,98 @@
+using System.Numerics;
+using Platform.Engine;
+using Platform.UI;
+using Raylib_cs;
+
+namespace Platform.Desktop;
+
+/// <summary>
+/// The interface font: a TrueType font rasterised once at a large size with mipmaps and trilinear
+/// filtering (crisp when drawn smaller), or Raylib's built-in font when the machine has none. Measures
+/// and draws text one character at a time, so that neither allocates.
+/// </summary>
+public sealed unsafe class DesktopFont : ITextMeasurer, IDisposable
+{
+    public const int RasterSize = 64;
+    public const float LineSpacing = 1.2f;
+
+    private Font _font;
+    private readonly bool _owned;
+
+    public DesktopFont(Log log)
+    {
+        var file = FontLocator.Find();
+        if (file != null)
+        {
+            _font = Raylib.LoadFontEx(file, RasterSize, Codepoints(), 0);
+            _owned = Raylib.IsFontValid(_font) && _font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
+        }
+        if (!_owned)
+        {
+            log.Warning(file is null ? "No TrueType font found; drawing text with the built-in font" : $"Could not load the font {file}; drawing text with the built-in font");
+            _font = Raylib.GetFontDefault();
+            return;
+        }
+        var texture = _font.Texture;
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        _font.Texture = texture;
+        FontFile = file;
+    }
+
+    /// <summary>The TrueType file in use; null with the built-in font.</summary>
+    public string? FontFile { get; }
+
+    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
+    {
+        var width = 0f;
+        for (var i = 0; i < text.Length; i++) width += Advance(NextCodepoint(text, ref i));
+        return width * fontSize / _font.BaseSize;
+    }
+
+    public float LineHeight(float fontSize) => fontSize * LineSpacing;
+
+    /// <summary>Draws one line of text with its top-left corner at <paramref name="topLeft"/> (window pixels, y down).</summary>
+    public void Draw(ReadOnlySpan<char> text, Vector2 topLeft, float fontSize, Raylib_cs.Color color)
+    {
+        var scale = fontSize / _font.BaseSize;
+        var position = topLeft + new Vector2(0f, (LineHeight(fontSize) - fontSize) * 0.5f);
+        for (var i = 0; i < text.Length; i++)
+        {
+            var codepoint = NextCodepoint(text, ref i);
+            if (codepoint != ' ') Raylib.DrawTextCodepoint(_font, codepoint, position, fontSize, color);
+            position.X += Advance(codepoint) * scale;
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_owned) Raylib.UnloadFont(_font);
+    }
+
+    private float Advance(int codepoint)
+    {
+        var index = Raylib.GetGlyphIndex(_font, codepoint);
+        var glyph = _font.Glyphs[index];
+        return glyph.AdvanceX != 0 ? glyph.AdvanceX : _font.Recs[index].Width + glyph.OffsetX;
+    }
+
+    private static int NextCodepoint(ReadOnlySpan<char> text, ref int i)
+    {
+        var c = text[i];
+        if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            return char.ConvertToUtf32(c, text[++i]);
+        return c;
+    }
+
+    /// <summary>Latin-1 plus the few signs a shop and a counter use.</summary>
+    private static int[] Codepoints()
+    {
+        var extra = new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192, 0x2605, 0x2713, 0x2715 };
+        var codepoints = new int[95 + 96 + extra.Length];
+        var n = 0;
+        for (var c = 32; c < 127; c++) codepoints[n++] = c;
+        for (var c = 160; c < 256; c++) codepoints[n++] = c;
+        foreach (var c in extra) codepoints[n++] = c;
+        return codepoints;
+    }
+}

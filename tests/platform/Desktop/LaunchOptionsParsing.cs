@@ -1,0 +1,39 @@
+namespace Platform.Desktop.Tests;
+
+public sealed class LaunchOptionsParsing
+{
+    [Fact]
+    public void Every_option_is_read()
+    {
+        string[] args = ["--headless", "--frames", "120", "--seed", "-7", "--data-dir", "saves", "--dev", "--scene", "1"];
+        Assert.True(LaunchOptions.TryParse(args, out var options, out _));
+        Assert.Equal(new LaunchOptions
+        {
+            Headless = true, Frames = 120, Seed = -7, DataDirectory = "saves", DevelopmentBuild = true, Scene = 1,
+        }, options);
+    }
+
+    [Fact]
+    public void No_arguments_open_the_window_at_the_first_scene_until_closed()
+    {
+        Assert.True(LaunchOptions.TryParse([], out var options, out _));
+        Assert.Equal(new LaunchOptions(), options);
+        Assert.Null(options.Frames);
+        Assert.False(options.Headless);
+    }
+
+    [Theory]
+    [InlineData("Unknown option '--fast'", "--fast")]
+    [InlineData("--frames needs a value", "--frames")]
+    [InlineData("--frames needs a whole number of at least 1, not '0'", "--frames", "0")]
+    [InlineData("--frames needs a whole number of at least 1, not 'ten'", "--frames", "ten")]
+    [InlineData("--seed needs a whole number, not '1.5'", "--seed", "1.5")]
+    [InlineData("--scene needs a whole number of at least 0, not '-1'", "--scene", "-1")]
+    [InlineData("--data-dir needs a value", "--data-dir", "--dev")]
+    [InlineData("--screenshot needs a window; it cannot be used with --headless", "--headless", "--screenshot", "shot.png")]
+    public void A_bad_option_is_named_in_the_error(string expected, params string[] args)
+    {
+        Assert.False(LaunchOptions.TryParse(args, out _, out var error));
+        Assert.Equal(expected, error);
+    }
+}

@@ -1,0 +1,72 @@
+using System.Globalization;
+using Platform.Engine;
+using Raylib_cs;
+
+namespace Platform.Desktop.WindowHost;
+
+/// <summary>
+/// "scene [--frames N] [--screenshot FILE]" runs the test scene through the desktop backend;
+/// "blank [--frames N]" opens a bare Raylib window that only clears. Both print
+/// <see cref="FirstFrameLine"/> once their first frame is presented, for start-up timing from outside.
+/// </summary>
+public static class Program
+{
+    public const string FirstFrameLine = "first frame presented";
+
+    public static int Main(string[] args)
+    {
+        if (args.Length == 0 || args[0] is not ("scene" or "blank"))
+        {
+            Console.Error.WriteLine("usage: scene [--frames N] [--screenshot FILE] | blank [--frames N]");
+            return 2;
+        }
+        var frames = 1;
+        string? screenshot = null;
+        for (var i = 1; i + 1 < args.Length; i += 2)
+        {
+            if (args[i] == "--frames") frames = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
+            else if (args[i] == "--screenshot") screenshot = args[i + 1];
+        }
+        return args[0] == "scene" ? RunScene(frames, screenshot) : RunBlank(frames);
+    }
+
+    private static int RunScene(int frames, string? screenshot)
+    {
+        var world = new World(new WorldOptions { HasDisplay = true, DataDirectory = Path.GetTempPath() });
+        world.Time.SetStartupOffset(StartupClock.SecondsSinceProcessStart());
+        world.Log.AddSink(new ConsoleLogSink());
+        using var window = new DesktopWindow(new WindowSettings { Width = TestScene.Width, Height = TestScene.Height });
+        world.Screen.Resize(window.Width, window.Height);
+        TestScene.Build(world);
+        var host = new DesktopHost(world, window)
+        {
+            FrameLimit = frames,
+            ScreenshotFile = screenshot,
+            FirstFramePresented = ReportFirstFrame,
+        };
+        return host.Run() ? 0 : 1;
+    }
+
+    private static int RunBlank(int frames)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(TestScene.Width, TestScene.Height, "Blank");
+        Raylib.SetTargetFPS(60);
+        for (var frame = 1; frame <= frames && !Raylib.WindowShouldClose(); frame++)
+        {
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.DarkGray);
+            Raylib.EndDrawing();
+            if (frame == 1) ReportFirstFrame();
+        }
+        Raylib.CloseWindow();
+        return 0;
+    }
+
+    private static void ReportFirstFrame()
+    {
+        Console.Out.WriteLine(FirstFrameLine);
+        Console.Out.Flush();
+    }
+}
