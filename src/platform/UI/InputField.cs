@@ -25,6 +25,8 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
     private string _text = "";
     private TextLabel? _textComponent;
     private Graphic? _placeholder;
+    private Graphic? _caret;
+    private float _caretBlinkStart;
 
     public ContentType ContentType { get; set; } = ContentType.Standard;
 
@@ -47,6 +49,13 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
     {
         get => _placeholder;
         set { _placeholder = value; RefreshDisplay(); }
+    }
+
+    /// <summary>Blinks while the field is focused, placed after the last character when it has a rectangle.</summary>
+    public Graphic? Caret
+    {
+        get => _caret;
+        set { _caret = value; RefreshDisplay(); }
     }
 
     public UiEvent<string> OnValueChanged { get; } = new();
@@ -77,6 +86,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
     {
         if (!IsInteractable() || IsFocused) return;
         IsFocused = true;
+        _caretBlinkStart = World.Time.UnscaledTime;
         RefreshDisplay();
     }
 
@@ -118,6 +128,7 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
         if (input.GetKeyDown(Key.Backspace) && text.Length > 0) text = text[..^1];
         if (!ReferenceEquals(text, _text)) SetText(text, notify: true);
         if (input.GetKeyDown(Key.Enter)) DeactivateInputField();
+        else UpdateCaret();
     }
 
     protected override void OnDisable()
@@ -139,5 +150,19 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
     {
         _textComponent?.Text = _text;
         _placeholder?.Enabled = _text.Length == 0 && !IsFocused;
+        _caret?.Enabled = IsFocused;
+    }
+
+    private void UpdateCaret()
+    {
+        if (_caret == null) return;
+        // Half a second on, half a second off, starting visible when focus arrives.
+        _caret.Enabled = (World.Time.UnscaledTime - _caretBlinkStart) % 1f < 0.5f;
+        if (_textComponent == null) return;
+        var runs = _textComponent.Layout();
+        var area = _textComponent.RectTransform.ScreenRect;
+        var x = runs.Length > 0 ? runs[^1].X + runs[^1].Width : area.X + area.Width * _textComponent.Alignment.Horizontal();
+        var caret = _caret.RectTransform;
+        caret.ScreenPosition = new System.Numerics.Vector2(x, caret.ScreenPosition.Y);
     }
 }

@@ -103,4 +103,26 @@ public sealed class TextInput
 
         Assert.Equal("abc", _field.Text);
     }
+
+    [Fact]
+    public void CaretBlinksAfterTheTextWhileFocused()
+    {
+        var caret = _ui.Add<Image>("Caret", Vector2.Zero, new Vector2(2, 30), _field.SceneObject);
+        _field.Caret = caret;
+        _label.FontSize = 20;
+        Assert.False(caret.Enabled);
+
+        _ui.Tap(Inside);
+        Type("abc");
+        Assert.True(caret.Enabled);
+        // Three characters of 10 pixels from the label's left edge at 100.
+        Assert.Equal(130f, caret.RectTransform.ScreenPosition.X);
+
+        _ui.World.RunFor(0.5f, UiFixture.Frame);
+        Assert.False(caret.Enabled);
+
+        _ui.World.Input.TapKey(Key.Enter);
+        _ui.World.RunFor(1f, UiFixture.Frame);
+        Assert.False(caret.Enabled);
+    }
 }
