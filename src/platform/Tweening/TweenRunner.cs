@@ -21,6 +21,18 @@ public sealed class TweenRunner : IFrameSystem
     public World World { get; }
     public int Order => FrameOrder.Tweens;
 
+    /// <summary>Tweens, delayed calls and sequences that are still running (steps inside sequences not counted).</summary>
+    public int ActiveCount
+    {
+        get
+        {
+            var running = 0;
+            for (var i = 0; i < _count; i++)
+                if (_active[i] is { State: TweenState.Running, Parent: null }) running++;
+            return running;
+        }
+    }
+
     /// <summary>Ease of every new tween until it sets its own.</summary>
     public Ease DefaultEase { get; set; } = Ease.OutQuad;
 
