@@ -6,7 +6,8 @@ namespace Platform.Engine;
 /// <summary>
 /// Drives the component callbacks of one world: awakening, enabling, the start queue, the update
 /// lists and end-of-frame destruction. Update lists keep creation order; removal leaves a hole
-/// that is compacted after the frame so that iteration never allocates.
+/// that is compacted after the frame so that iteration never allocates. A component enabled again
+/// goes to the end of the lists for the rest of that frame and back to its creation place after it.
 /// </summary>
 internal sealed class Lifecycle
 {
@@ -20,6 +21,7 @@ internal sealed class Lifecycle
     private readonly List<Component> _pendingComponentDestroy = new();
     private readonly List<Component> _broadcast = new();
     private bool _holes;
+    private bool _unsorted;
     private int _batchDepth;
     private long _order;
 
@@ -54,8 +56,8 @@ internal sealed class Lifecycle
         if ((c.Flags & (ComponentFlags.Enabled | ComponentFlags.Destroyed)) != 0) return;
         c.Flags |= ComponentFlags.Enabled;
         var info = TypeInfo.Of(c.GetType());
-        if (info.HasUpdate) { c.UpdateSlot = _updates.Count; _updates.Add(c); }
-        if (info.HasLateUpdate) { c.LateUpdateSlot = _lateUpdates.Count; _lateUpdates.Add(c); }
+        if (info.HasUpdate) { _unsorted |= OutOfOrder(_updates, c); c.UpdateSlot = _updates.Count; _updates.Add(c); }
+        if (info.HasLateUpdate) { _unsorted |= OutOfOrder(_lateUpdates, c); c.LateUpdateSlot = _lateUpdates.Count; _lateUpdates.Add(c); }
         if ((c.Flags & ComponentFlags.Started) == 0) _pendingStart.Add(c);
         Invoke(c, static x => x.CallOnEnable());
     }
@@ -181,7 +183,7 @@ internal sealed class Lifecycle
         // OnDestroy may destroy more objects; they are handled in this same pass.
         for (var i = 0; i < _pendingDestroy.Count; i++) DestroyNow(_pendingDestroy[i]);
         _pendingDestroy.Clear();
-        if (_holes) Compact();
+        if (_holes || _unsorted) Compact();
     }
 
     public void Broadcast(Action<Component> call)
@@ -245,25 +247,36 @@ internal sealed class Lifecycle
         if (c.LateUpdateSlot >= 0) { _lateUpdates[c.LateUpdateSlot] = null; c.LateUpdateSlot = -1; _holes = true; }
     }
 
+    private static bool OutOfOrder(List<Component?> list, Component c) =>
+        list.Count > 0 && (list[^1] is not { } last || last.CreationOrder > c.CreationOrder);
+
     private void Compact()
     {
-        Compact(_updates, static (c, i) => c.UpdateSlot = i);
-        Compact(_lateUpdates, static (c, i) => c.LateUpdateSlot = i);
+        Compact(_updates, _unsorted, static (c, i) => c.UpdateSlot = i);
+        Compact(_lateUpdates, _unsorted, static (c, i) => c.LateUpdateSlot = i);
         _holes = false;
+        _unsorted = false;
     }
 
-    private static void Compact(List<Component?> list, Action<Component, int> setSlot)
+    private static void Compact(List<Component?> list, bool sort, Action<Component, int> setSlot)
     {
         var write = 0;
         for (var read = 0; read < list.Count; read++)
         {
             var c = list[read];
             if (c is null) continue;
-            list[write] = c;
-            setSlot(c, write);
-            write++;
+            list[write++] = c;
         }
         list.RemoveRange(write, list.Count - write);
+        if (sort) list.Sort(ByCreation.Instance);
+        for (var i = 0; i < list.Count; i++) setSlot(list[i]!, i);
+    }
+
+    private sealed class ByCreation : IComparer<Component?>
+    {
+        public static readonly ByCreation Instance = new();
+
+        public int Compare(Component? a, Component? b) => a!.CreationOrder.CompareTo(b!.CreationOrder);
     }
 
     private void Invoke(Component c, Action<Component> call)
