@@ -112,6 +112,11 @@ public sealed class RoutineRunner : IFrameSystem
             {
                 _world.Log.Error($"Routine on '{r.Owner?.SceneObject.Name}' threw: {e}");
                 Stop(r);
+                if (_world.RethrowComponentExceptions)
+                {
+                    if (r.Owner is null) throw;
+                    throw new ComponentException(r.Owner, e);
+                }
                 return;
             }
             if (!moved)
