@@ -42,12 +42,17 @@ public sealed unsafe class DesktopFont : ITextMeasurer, IDisposable
     /// <summary>The TrueType file in use; null with the built-in font.</summary>
     public string? FontFile { get; }
 
-    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize)
+    public float MeasureWidth(ReadOnlySpan<char> text, float fontSize) => MeasureRaster(text) * fontSize / _font.BaseSize;
+
+    /// <summary>Width in raster pixels.</summary>
+    public float MeasureRaster(ReadOnlySpan<char> text)
     {
         var width = 0f;
         for (var i = 0; i < text.Length; i++) width += Advance(NextCodepoint(text, ref i));
-        return width * fontSize / _font.BaseSize;
+        return width;
     }
+
+    public int BaseSize => _font.BaseSize;
 
     public float LineHeight(float fontSize) => fontSize * LineSpacing;
 
@@ -64,10 +69,42 @@ public sealed unsafe class DesktopFont : ITextMeasurer, IDisposable
         }
     }
 
+    /// <summary>
+    /// Draws one line as quads in a plane of the 3D scene: local +X along the line, -Y down the
+    /// glyphs, from (<paramref name="x"/>, <paramref name="top"/>) in <paramref name="unitsPerPixel"/>
+    /// units per raster pixel, placed in the world by <paramref name="placement"/>.
+    /// </summary>
+    public void DrawInPlane(ReadOnlySpan<char> text, in Matrix4x4 placement, float x, float top, float unitsPerPixel, Raylib_cs.Color color)
+    {
+        var texture = _font.Texture;
+        var pad = _font.GlyphPadding;
+        for (var i = 0; i < text.Length; i++)
+        {
+            var codepoint = NextCodepoint(text, ref i);
+            var index = Raylib.GetGlyphIndex(_font, codepoint);
+            var glyph = _font.Glyphs[index];
+            var rec = _font.Recs[index];
+            if (codepoint != ' ')
+            {
+                var left = x + (glyph.OffsetX - pad) * unitsPerPixel;
+                var right = left + (rec.Width + 2 * pad) * unitsPerPixel;
+                var high = top - (glyph.OffsetY - pad) * unitsPerPixel;
+                var low = high - (rec.Height + 2 * pad) * unitsPerPixel;
+                var uv = new Rectangle((rec.X - pad) / texture.Width, (rec.Y - pad) / texture.Height,
+                    (rec.Width + 2 * pad) / texture.Width, (rec.Height + 2 * pad) / texture.Height);
+                QuadBatch.Draw(texture.Id, Place(left, high, placement), Place(left, low, placement),
+                    Place(right, low, placement), Place(right, high, placement), uv, color);
+            }
+            x += Advance(codepoint) * unitsPerPixel;
+        }
+    }
+
     public void Dispose()
     {
         if (_owned) Raylib.UnloadFont(_font);
     }
+
+    private static Vector3 Place(float x, float y, in Matrix4x4 placement) => Vector3.Transform(new Vector3(x, y, 0f), placement);
 
     private float Advance(int codepoint)
     {

@@ -41,9 +41,10 @@ public sealed class DesktopHost
     /// <summary>Runs until the end; returns false if the screenshot could not be written.</summary>
     public bool Run()
     {
-        using var scene = new SceneRenderer();
         using var font = new DesktopFont(_world.Log);
-        using var ui = new UiRenderer(_world, font, new PictureLibrary(PicturesFolder, _world.Log));
+        using var pictures = new PictureLibrary(PicturesFolder, _world.Log);
+        using var scene = new SceneRenderer(pictures, font);
+        var ui = new UiRenderer(_world, font, pictures);
         var screenshotWritten = ScreenshotFile is null;
         var application = _world.Application;
         SyncScreen();

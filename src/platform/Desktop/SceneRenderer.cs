@@ -6,16 +6,23 @@ namespace Platform.Desktop;
 
 /// <summary>
 /// Draws the 3D scene through each enabled camera, lowest depth first: the first camera clears to its
-/// background colour, later ones draw over the picture (Raylib offers no depth-only clear).
+/// background colour, later ones draw over the picture (Raylib offers no depth-only clear). Solid
+/// meshes come first; sprites, world text and particles follow, blended and without depth writes.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
     private readonly LitShader _shader;
     private readonly PrimitiveMeshes _meshes;
     private readonly SceneWalker _walker = new();
+    private readonly PictureLibrary _pictures;
+    private readonly DesktopFont _font;
+    private Vector3 _cameraRight;
+    private Vector3 _cameraUp;
 
-    public SceneRenderer()
+    public SceneRenderer(PictureLibrary pictures, DesktopFont font)
     {
+        _pictures = pictures;
+        _font = font;
         _shader = new LitShader();
         _meshes = new PrimitiveMeshes(_shader);
     }
@@ -36,6 +43,15 @@ public sealed class SceneRenderer : IDisposable
             if (i == 0) Raylib.ClearBackground(RaylibConvert.ToRaylib(camera.BackgroundColor));
             Begin(camera, aspect);
             DrawMeshes();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableBackfaceCulling();
+            Rlgl.DisableDepthMask();
+            DrawSprites();
+            DrawTexts();
+            DrawParticles();
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableDepthMask();
+            Rlgl.EnableBackfaceCulling();
             Raylib.EndMode3D();
         }
     }
@@ -58,15 +74,104 @@ public sealed class SceneRenderer : IDisposable
         }
     }
 
+    private void DrawSprites()
+    {
+        var sprites = _walker.Sprites;
+        for (var i = 0; i < sprites.Count; i++)
+        {
+            var sprite = sprites[i];
+            if (sprite.Sprite is null) continue;
+            var texture = _pictures.TryGet(sprite.Sprite, out var picture) ? picture.Id : Rlgl.GetTextureIdDefault();
+            var color = RaylibConvert.ToRaylib(sprite.Color);
+            var half = sprite.Size * 0.5f;
+            var transform = sprite.Transform;
+            if (sprite.Billboard)
+            {
+                var scale = transform.LossyScale;
+                DrawFacing(texture, transform.TransformPoint(sprite.Offset), half.X * scale.X, half.Y * scale.Y, color);
+                continue;
+            }
+            var m = transform.LocalToWorldMatrix;
+            var o = sprite.Offset;
+            QuadBatch.Draw(texture,
+                Vector3.Transform(o + new Vector3(-half.X, half.Y, 0f), m),
+                Vector3.Transform(o + new Vector3(-half.X, -half.Y, 0f), m),
+                Vector3.Transform(o + new Vector3(half.X, -half.Y, 0f), m),
+                Vector3.Transform(o + new Vector3(half.X, half.Y, 0f), m),
+                QuadBatch.WholeTexture, color);
+        }
+    }
+
+    private void DrawTexts()
+    {
+        var texts = _walker.Texts;
+        for (var i = 0; i < texts.Count; i++)
+        {
+            var renderer = texts[i];
+            var text = renderer.Text.AsSpan();
+            if (text.IsEmpty) continue;
+            var placement = Matrix4x4.CreateTranslation(renderer.Offset) * renderer.Transform.LocalToWorldMatrix;
+            var unitsPerPixel = renderer.FontSize / (_font.BaseSize * DesktopFont.LineSpacing);
+            var lineHeight = renderer.FontSize;
+            var lines = 1 + text.Count('\n');
+            // The block of lines is centred on the object vertically; alignment places each line along X.
+            var top = lines * lineHeight * 0.5f;
+            var color = RaylibConvert.ToRaylib(renderer.Color);
+            while (true)
+            {
+                var end = text.IndexOf('\n');
+                var line = end < 0 ? text : text[..end];
+                var width = _font.MeasureRaster(line) * unitsPerPixel;
+                var x = renderer.Alignment switch
+                {
+                    TextAlignment.Left => 0f,
+                    TextAlignment.Right => -width,
+                    _ => -width * 0.5f,
+                };
+                var glyphTop = top - (lineHeight - lineHeight / DesktopFont.LineSpacing) * 0.5f;
+                _font.DrawInPlane(line, placement, x, glyphTop, unitsPerPixel, color);
+                if (end < 0) break;
+                text = text[(end + 1)..];
+                top -= lineHeight;
+            }
+        }
+    }
+
+    private void DrawParticles()
+    {
+        var texture = Rlgl.GetTextureIdDefault();
+        var systems = _walker.Particles;
+        for (var s = 0; s < systems.Count; s++)
+        {
+            var particles = systems[s].Particles;
+            for (var i = 0; i < particles.Length; i++)
+            {
+                ref readonly var p = ref particles[i];
+                var half = p.Size * 0.5f;
+                DrawFacing(texture, p.Position, half, half, RaylibConvert.ToRaylib(p.Color));
+            }
+        }
+    }
+
+    /// <summary>A quad around <paramref name="centre"/> that faces the camera being drawn.</summary>
+    private void DrawFacing(uint texture, Vector3 centre, float halfWidth, float halfHeight, Raylib_cs.Color color)
+    {
+        var right = _cameraRight * halfWidth;
+        var up = _cameraUp * halfHeight;
+        QuadBatch.Draw(texture, centre - right + up, centre - right - up, centre + right - up, centre + right + up,
+            QuadBatch.WholeTexture, color);
+    }
+
     /// <summary>Like BeginMode3D, but with the camera's own clip planes and Z mirrored into OpenGL's space.</summary>
-    private static void Begin(Camera camera, float aspect)
+    private void Begin(Camera camera, float aspect)
     {
         var transform = camera.Transform;
         var rotation = transform.Rotation;
         var eye = transform.Position;
         var forward = Vector3.Transform(Vector3.UnitZ, rotation);
-        var up = Vector3.Transform(Vector3.UnitY, rotation);
-        var view = Raymath.MatrixLookAt(RaylibConvert.ToRaylibPoint(eye), RaylibConvert.ToRaylibPoint(eye + forward), RaylibConvert.ToRaylibPoint(up));
+        _cameraUp = Vector3.Transform(Vector3.UnitY, rotation);
+        _cameraRight = Vector3.Transform(Vector3.UnitX, rotation);
+        var view = Raymath.MatrixLookAt(RaylibConvert.ToRaylibPoint(eye), RaylibConvert.ToRaylibPoint(eye + forward), RaylibConvert.ToRaylibPoint(_cameraUp));
         var near = MathF.Max(camera.NearClip, 1e-3f);
         var far = MathF.Max(camera.FarClip, near + 1e-3f);
         Matrix4x4 projection;

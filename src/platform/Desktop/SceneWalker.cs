@@ -3,18 +3,24 @@ using Platform.Engine;
 namespace Platform.Desktop;
 
 /// <summary>
-/// Collects what to draw from the loaded scenes each frame: enabled cameras (in depth order) and
-/// enabled mesh renderers on active objects. Walks by index into reused lists so that a frame allocates nothing.
+/// Collects what to draw from the loaded scenes each frame: enabled cameras (in depth order) and the
+/// enabled mesh, sprite, text and particle renderers on active objects. Walks by index into reused lists so that a frame allocates nothing.
 /// </summary>
 internal sealed class SceneWalker
 {
     public readonly List<Camera> Cameras = new();
     public readonly List<MeshRenderer> Meshes = new();
+    public readonly List<SpriteRenderer> Sprites = new();
+    public readonly List<TextRenderer> Texts = new();
+    public readonly List<ParticleSystem> Particles = new();
 
     public void Collect(World world)
     {
         Cameras.Clear();
         Meshes.Clear();
+        Sprites.Clear();
+        Texts.Clear();
+        Particles.Clear();
         var scenes = world.Scenes.LoadedScenes;
         for (var s = 0; s < scenes.Count; s++)
         {
@@ -32,8 +38,14 @@ internal sealed class SceneWalker
         {
             var component = components[i];
             if (!component.IsActiveAndEnabled) continue;
-            if (component is MeshRenderer mesh) Meshes.Add(mesh);
-            else if (component is Camera camera) Cameras.Add(camera);
+            switch (component)
+            {
+                case MeshRenderer mesh: Meshes.Add(mesh); break;
+                case SpriteRenderer sprite: Sprites.Add(sprite); break;
+                case TextRenderer text: Texts.Add(text); break;
+                case ParticleSystem particles: Particles.Add(particles); break;
+                case Camera camera: Cameras.Add(camera); break;
+            }
         }
         var transform = obj.Transform;
         for (var c = 0; c < transform.ChildCount; c++) Visit(transform.GetChild(c).SceneObject);

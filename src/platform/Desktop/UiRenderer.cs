@@ -9,7 +9,7 @@ namespace Platform.Desktop;
 /// Draws the interface's draw list over the 3D scene: images as rounded panels or pictures with their
 /// fills, and the labels' laid-out text. Screen rectangles have (0, 0) at the bottom left; Raylib's at the top left.
 /// </summary>
-public sealed class UiRenderer : IDisposable
+public sealed class UiRenderer
 {
     private const int CornerSegments = 8;
 
@@ -37,8 +37,6 @@ public sealed class UiRenderer : IDisposable
             else DrawText(item);
         }
     }
-
-    public void Dispose() => _pictures.Dispose();
 
     private void DrawImage(in UiDrawItem item)
     {
