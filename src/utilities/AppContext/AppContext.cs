@@ -1,0 +1,52 @@
+using Core.Utilities;
+using Platform.Engine;
+using Platform.Injection;
+
+namespace Core.AppContext;
+
+/// <summary>
+/// The application scene's context. It installs the framework packages, the utilities first of all,
+/// and ends its boot sequence by loading the next scene. It must be the first context of the process:
+/// only then does its object survive the scene switch.
+/// </summary>
+public sealed class AppContext : InstallerContext
+{
+    public const int UtilitiesPriority = 10000;
+
+    public AppContext(object view) : base(view)
+    {
+    }
+
+    public AppContext(object view, ContextStartupFlags flags) : base(view, flags)
+    {
+    }
+
+    public override Type? PostInstallCommand => typeof(LoadNextSceneCommand);
+
+    protected override void mapInstallers()
+    {
+        base.mapInstallers();
+        Add<UtilitiesPackageInstaller>(UtilitiesPriority);
+    }
+
+    protected override void mapBindings()
+    {
+        MapMediators();
+        base.mapBindings();
+        if (FirstContext != this)
+        {
+            Log.Error("AppContext must be initialized as first!");
+            return;
+        }
+        if (ViewObject is { } root) root.World.Scenes.DontDestroyOnLoad(root);
+    }
+
+    private void MapMediators() => MediationBinder.Bind<LoadingScreenView>().To<LoadingScreenMediator>();
+
+    private SceneObject? ViewObject => ContextView switch
+    {
+        SceneObject sceneObject => sceneObject,
+        Component component => component.SceneObject,
+        _ => null,
+    };
+}
