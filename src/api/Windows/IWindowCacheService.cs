@@ -11,4 +11,7 @@ public interface IWindowCacheService
     bool TryGetWindow(Type type, out IBaseWindow? window);
     bool IsCacheEmpty();
     bool IsCacheContains(IBaseWindow baseWindow);
+
+    /// <summary>Builds a closed copy of a template under the manager's container; the caller adds it to the cache.</summary>
+    IBaseWindow InstantiateWindow(IBaseWindow template, IWindowManager manager);
 }
