@@ -40,7 +40,7 @@ public sealed class UserInterface
 
     /// <summary>
     /// Whether the screen point is over an element: an active graphic that is a raycast target, inside
-    /// its rectangle, and not under a group that blocks no raycasts.
+    /// its rectangle (and inside any mask above it), and not under a group that blocks no raycasts.
     /// </summary>
     public bool IsPointerOverElement(Vector2 screenPoint) => Raycast(screenPoint) != null;
 
@@ -96,7 +96,8 @@ public sealed class UserInterface
 
         public void Visit(Graphic graphic, in ElementState state)
         {
-            if (graphic.RaycastTarget && state.Group.BlocksRaycasts && state.ScreenRect.Contains(_point)) Hit = graphic;
+            if (graphic.RaycastTarget && state.Group.BlocksRaycasts && state.ScreenRect.Contains(_point)
+                && (state.Clip is not { } clip || clip.Contains(_point))) Hit = graphic;
         }
     }
 }

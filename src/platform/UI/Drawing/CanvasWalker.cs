@@ -1,3 +1,5 @@
+using Platform.Engine;
+
 namespace Platform.UI;
 
 /// <summary>
@@ -15,14 +17,16 @@ internal static class CanvasWalker
     public static void Walk(Canvas root, IVisitor visitor)
     {
         var space = RectSpace.Screen(root.World.Screen, root.ScaleFactor);
-        Visit(root.SceneObject, root, space, GroupState.Open, visitor, isRoot: true);
+        Visit(root.SceneObject, root, space, GroupState.Open, null, visitor, isRoot: true);
     }
 
-    private static void Visit(Platform.Engine.SceneObject obj, Canvas root, RectSpace parent, GroupState group, IVisitor visitor, bool isRoot)
+    private static void Visit(SceneObject obj, Canvas root, RectSpace parent, GroupState group, Rect? clip,
+        IVisitor visitor, bool isRoot)
     {
         if (!obj.ActiveSelf) return;
         var components = obj.Components;
         var space = parent;
+        var masked = false;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
@@ -33,16 +37,21 @@ internal static class CanvasWalker
                 case CanvasGroup g when g.IsActiveAndEnabled:
                     group = group.Under(g);
                     break;
+                case RectMask mask when mask.IsActiveAndEnabled:
+                    masked = true;
+                    break;
                 case Canvas c when !isRoot && c.IsActiveAndEnabled && c.OverrideSorting:
                     return;
             }
         }
 
-        var state = new ElementState(root, space.ScreenRect, space.Scale, group);
+        var screenRect = space.ScreenRect;
+        if (masked) clip = clip is { } outer ? RectMask.Intersect(outer, screenRect) : screenRect;
+        var state = new ElementState(root, screenRect, space.Scale, group, clip);
         for (var i = 0; i < components.Count; i++)
             if (components[i] is Graphic graphic && graphic.IsActiveAndEnabled) visitor.Visit(graphic, state);
 
         var children = obj.Transform.Children;
-        for (var i = 0; i < children.Count; i++) Visit(children[i].SceneObject, root, space, group, visitor, isRoot: false);
+        for (var i = 0; i < children.Count; i++) Visit(children[i].SceneObject, root, space, group, clip, visitor, isRoot: false);
     }
 }

@@ -29,6 +29,12 @@ public readonly struct UiDrawItem
     /// <summary>The image's corner radius in screen pixels.</summary>
     public float CornerRadius { get; init; }
 
+    /// <summary>Whether only the part inside <see cref="ClipRect"/> may be drawn (a mask above the element).</summary>
+    public bool Clipped { get; init; }
+
+    /// <summary>The screen rectangle to clip to, when <see cref="Clipped"/>.</summary>
+    public Rect ClipRect { get; init; }
+
     public string? Sprite => Image?.Sprite;
     public bool Filled => Image is { Type: ImageType.Filled };
     public FillMethod FillMethod => Image?.FillMethod ?? FillMethod.Horizontal;
@@ -63,6 +69,8 @@ public sealed class UiDrawList : CanvasWalker.IVisitor
     {
         var color = graphic.Tinted(state.Group.Alpha, state.Group.Interactable);
         if (color.A <= 0f) return;
+        // Wholly masked elements (the rows of a list scrolled out of view) are not handed on.
+        if (state.Clip is { } clip && !RectMask.Overlaps(clip, state.ScreenRect)) return;
         switch (graphic)
         {
             case Image image:
@@ -74,6 +82,8 @@ public sealed class UiDrawList : CanvasWalker.IVisitor
                     Color = color,
                     Image = image,
                     CornerRadius = image.CornerRadius * MathF.Min(MathF.Abs(state.Scale.X), MathF.Abs(state.Scale.Y)),
+                    Clipped = state.Clip.HasValue,
+                    ClipRect = state.Clip.GetValueOrDefault(),
                 });
                 break;
             case TextLabel label:
@@ -86,6 +96,8 @@ public sealed class UiDrawList : CanvasWalker.IVisitor
                     ScreenRect = state.ScreenRect,
                     Color = color,
                     Label = label,
+                    Clipped = state.Clip.HasValue,
+                    ClipRect = state.Clip.GetValueOrDefault(),
                 });
                 break;
         }

@@ -25,6 +25,9 @@ public abstract class LayoutGroup : Component
     public bool ChildForceExpandWidth { get; set; }
     public bool ChildForceExpandHeight { get; set; }
 
+    /// <summary>Sizes the group along its axis to hold its children (the content of a scrolling list).</summary>
+    public bool FitContent { get; set; }
+
     /// <summary>0 lays children left to right, 1 top to bottom.</summary>
     protected abstract int Axis { get; }
 
@@ -34,23 +37,26 @@ public abstract class LayoutGroup : Component
         var rect = GetComponent<RectTransform>();
         if (rect == null) return;
         CollectChildren();
-        if (_children.Count == 0) return;
+        if (_children.Count == 0 && !FitContent) return;
 
-        var size = rect.Size;
-        var inner = new Vector2(size.X - Padding.Left - Padding.Right, size.Y - Padding.Top - Padding.Bottom);
         var axis = Axis;
-        var expandAlong = axis == 0 ? ChildForceExpandWidth : ChildForceExpandHeight;
+        var expandAlong = !FitContent && (axis == 0 ? ChildForceExpandWidth : ChildForceExpandHeight);
         var expandAcross = axis == 0 ? ChildForceExpandHeight : ChildForceExpandWidth;
 
-        var innerAlong = Component(inner, axis);
-        var share = (innerAlong - Spacing * (_children.Count - 1)) / _children.Count;
-        var along = 0f;
-        if (expandAlong) along = innerAlong;
-        else
+        var along = Spacing * Math.Max(0, _children.Count - 1);
+        for (var i = 0; i < _children.Count; i++) along += Component(_children[i].Size, axis);
+        var size = rect.Size;
+        if (FitContent)
         {
-            for (var i = 0; i < _children.Count; i++) along += Component(_children[i].Size, axis);
-            along += Spacing * (_children.Count - 1);
+            size = axis == 0
+                ? size with { X = along + Padding.Left + Padding.Right }
+                : size with { Y = along + Padding.Top + Padding.Bottom };
+            rect.SetSize(size);
         }
+        var inner = new Vector2(size.X - Padding.Left - Padding.Right, size.Y - Padding.Top - Padding.Bottom);
+        var innerAlong = Component(inner, axis);
+        var share = _children.Count > 0 ? (innerAlong - Spacing * (_children.Count - 1)) / _children.Count : 0f;
+        if (expandAlong) along = innerAlong;
 
         var h = ChildAlignment.Horizontal();
         var v = ChildAlignment.Vertical();
