@@ -1,0 +1,88 @@
+using Core.AppContext;
+using GameCore.Commands;
+using GameCore.Signals;
+using Models;
+using Platform.Injection;
+
+namespace GameCore;
+
+/// <summary>
+/// The game scene's context: the scene's installers, then the game models, signals, commands and
+/// mediators, then the start signal that loads the save and prices the rooms. It needs the
+/// application context to exist first, for the services bound across contexts.
+/// </summary>
+public sealed class GameContext : InstallerContext
+{
+    public const string NoAppContextWarning = "App Context scene must be initialized first! Switching scene...";
+
+    public GameContext(object view) : base(view)
+    {
+    }
+
+    public GameContext(object view, ContextStartupFlags flags) : base(view, flags)
+    {
+    }
+
+    private bool IsFirstContext => FirstContext == this;
+
+    public override void Launch()
+    {
+        if (IsFirstContext)
+        {
+            SwitchToAppScene();
+            return;
+        }
+        base.Launch();
+    }
+
+    protected override void mapBindings()
+    {
+        base.mapBindings();
+        if (IsFirstContext)
+        {
+            SwitchToAppScene();
+            return;
+        }
+        BindInjections();
+        BindCommands();
+        BindMediators();
+        InjectionBinder.GetInstance<GameContextStartSignal>().Dispatch();
+    }
+
+    private void SwitchToAppScene()
+    {
+        Log.Warning(NoAppContextWarning);
+        World?.Scenes.LoadScene(0);
+    }
+
+    private void BindInjections()
+    {
+        InjectionBinder.Bind<GameDataModel>().ToSingleton().CrossContext();
+        InjectionBinder.Bind<BalanceModel>().ToSingleton().CrossContext();
+        // AuctionModel is bound here, third, once the auction house exists.
+        InjectionBinder.Bind<ClickOnRoomSignal>().ToSingleton();
+        InjectionBinder.Bind<BuyRoomSignal>().ToSingleton();
+        InjectionBinder.Bind<EnableRoomEnvSignal>().ToSingleton();
+        InjectionBinder.Bind<ChangeUIItemStateSignal>().ToSingleton();
+        // An earlier cross-context binding of these two is replaced, never doubled.
+        InjectionBinder.Unbind<GameResetSignal>();
+        InjectionBinder.Bind<GameResetSignal>().ToSingleton().CrossContext();
+        InjectionBinder.Unbind<ChangeMoneySignal>();
+        InjectionBinder.Bind<ChangeMoneySignal>().ToSingleton().CrossContext();
+    }
+
+    private void BindCommands()
+    {
+        CommandBinder.Bind<GameContextStartSignal>().To<SaveLoadCommand>().To<InitializeBalanceCommand>().InSequence();
+        CommandBinder.Bind<ChangeMoneySignal>().To<ChangeMoneyCommand>();
+        // FocusAtRoomSignal to FocusAtRoomCommand comes with the camera focus.
+    }
+
+    private void BindMediators()
+    {
+        // In this order, as each view arrives:
+        // CameraClickerView to CameraClickerMediator, RoomView to RoomMediator,
+        // AuctionRoomView to AuctionRoomMediator, UIItemSlotView to UIItemSlotMediator,
+        // AuctionManager to AuctionManagerMediator.
+    }
+}

@@ -1,0 +1,134 @@
+using Core.Api.Save;
+using Core.Api.Utilities;
+using Core.Api.Windows;
+using GameCore;
+using GameCore.Signals;
+using Newtonsoft.Json;
+using Platform.Engine;
+using Platform.Injection;
+using Scriptables;
+
+namespace Models;
+
+/// <summary>
+/// The player's persistent state: money, room levels and bought rooms. Loaded once when the game
+/// context starts; written on a first run, on quit, on the save service's save-all broadcast and on
+/// the first change of the active scene.
+/// </summary>
+public sealed class GameDataModel
+{
+    public const string SaveKey = "SaveData";
+    public const string SaveExtension = ".data";
+    public const float StartMoney = 2000f;
+
+    private float _money;
+
+    [Inject]
+    public OpenWindowSignal OpenWindowSignal { get; set; } = null!;
+
+    /// <summary>True once <see cref="Init"/> has loaded or created the state.</summary>
+    public bool IsLoaded { get; private set; }
+
+    public Dictionary<RoomType, int> RoomLevels { get; private set; } = new();
+    public Dictionary<RoomType, bool> BoughtRooms { get; private set; } = new();
+
+    [Inject]
+    public ISaveService SaveService { get; set; } = null!;
+
+    [Inject]
+    public IEngineEventsProvider EventsProvider { get; set; } = null!;
+
+    [Inject]
+    public BuyRoomSignal BuyRoomSignal { get; set; } = null!;
+
+    [Inject]
+    public World World { get; set; } = null!;
+
+    /// <summary>Raised by every write of <see cref="Money"/>, with the new value.</summary>
+    public event Action<float>? OnMoneyChange;
+
+    /// <summary>Called with the model right after it has loaded.</summary>
+    public Action<GameDataModel>? OnLoadComplete;
+
+    /// <summary>No clamping: callers check that the player can afford what they subtract.</summary>
+    public float Money
+    {
+        get => _money;
+        set
+        {
+            _money = value;
+            OnMoneyChange?.Invoke(value);
+        }
+    }
+
+    public void Init()
+    {
+        EventsProvider.OnApplicationQuitEvent += Save;
+        // Losing focus runs the save-all broadcast; a game killed in the background keeps its progress.
+        SaveService.OnSaveAll += Save;
+        World.Scenes.ActiveSceneChanged += SaveOnSceneChanged;
+        Load(false);
+        IsLoaded = true;
+    }
+
+    /// <summary>With <paramref name="def"/> true the save file is ignored and first-run defaults are made.</summary>
+    public void Load(bool def)
+    {
+        if (!def && SaveService.TryToLoad<SaveClass>(SaveKey, out var record, false, SaveExtension) && record != null)
+        {
+            Adopt(record);
+            return;
+        }
+        Money = StartMoney;
+        RoomLevels = new Dictionary<RoomType, int>();
+        BoughtRooms = new Dictionary<RoomType, bool>();
+        foreach (var room in Catalogue())
+        {
+            RoomLevels.Add(room.RoomType, 0);
+            BoughtRooms.Add(room.RoomType, room.bought);
+        }
+        Save();
+    }
+
+    public void Save() =>
+        SaveService.Save(new SaveClass { savedMoney = Money, roomLevels = RoomLevels, boughtRooms = BoughtRooms }, SaveKey, false, SaveExtension);
+
+    public void SaveOnSceneChanged(Scene current, Scene next)
+    {
+        World.Scenes.ActiveSceneChanged -= SaveOnSceneChanged;
+        Save();
+    }
+
+    private void Adopt(SaveClass record)
+    {
+        foreach (var skipped in record.Skipped)
+            World.Log.Warning($"{SaveKey}{SaveExtension}: skipped {skipped}; the rest of the record was loaded");
+        Money = record.savedMoney;
+        RoomLevels = record.roomLevels;
+        BoughtRooms = record.boughtRooms;
+        foreach (var room in Catalogue())
+        {
+            // A room the record does not know (added to the catalogue later) starts as on a first run.
+            RoomLevels.TryAdd(room.RoomType, 0);
+            BoughtRooms.TryAdd(room.RoomType, room.bought);
+            if (BoughtRooms[room.RoomType]) BuyRoomSignal.Dispatch(room.RoomType, true);
+        }
+    }
+
+    private IReadOnlyList<RoomModelScriptable> Catalogue() => RoomModelScriptable.RoomScriptableList(World);
+
+    /// <summary>
+    /// The save record, one JSON object in the file. Reading is lenient per entry (see
+    /// <see cref="SaveClassConverter"/>); writing uses the plain form of these fields.
+    /// </summary>
+    [JsonConverter(typeof(SaveClassConverter))]
+    public sealed class SaveClass
+    {
+        public float savedMoney = StartMoney;
+        public Dictionary<RoomType, int> roomLevels = new();
+        public Dictionary<RoomType, bool> boughtRooms = new();
+
+        /// <summary>What reading left out, one "member.entry (reason)" each.</summary>
+        internal List<string> Skipped { get; } = new();
+    }
+}

@@ -1,0 +1,96 @@
+using GameCore;
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
+
+namespace Models;
+
+/// <summary>
+/// Reads the save record entry by entry, so that one bad entry (a room name that is no room type,
+/// a value of the wrong kind) costs that entry only: it is left out and named in
+/// <see cref="GameDataModel.SaveClass.Skipped"/>. Text that is not a JSON object is no record at all.
+/// Writing falls back to the serializer's plain form.
+/// </summary>
+internal sealed class SaveClassConverter : JsonConverter
+{
+    private static readonly Dictionary<string, RoomType> RoomNames = BuildRoomNames();
+
+    public override bool CanWrite => false;
+
+    public override bool CanConvert(Type objectType) => objectType == typeof(GameDataModel.SaveClass);
+
+    public override object ReadJson(JsonReader reader, Type objectType, object? existingValue, JsonSerializer serializer)
+    {
+        if (JToken.ReadFrom(reader) is not JObject root)
+            throw new JsonSerializationException("The save record is not a JSON object");
+        var record = new GameDataModel.SaveClass();
+        foreach (var member in root.Properties())
+        {
+            switch (member.Name)
+            {
+                case nameof(record.savedMoney):
+                    if (member.Value.Type is JTokenType.Integer or JTokenType.Float && float.IsFinite(member.Value.Value<float>()))
+                        record.savedMoney = member.Value.Value<float>();
+                    else
+                        record.Skipped.Add($"{member.Name} (not a number)");
+                    break;
+                case nameof(record.roomLevels):
+                    ReadMap(member, record.roomLevels, record.Skipped, TryReadLevel, "not a level");
+                    break;
+                case nameof(record.boughtRooms):
+                    ReadMap(member, record.boughtRooms, record.Skipped, TryReadFlag, "not true or false");
+                    break;
+                default:
+                    record.Skipped.Add($"{member.Name} (unknown member)");
+                    break;
+            }
+        }
+        return record;
+    }
+
+    public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) =>
+        throw new NotSupportedException("The save record is written in the serializer's plain form");
+
+    private delegate bool TryRead<T>(JToken token, out T value);
+
+    private static void ReadMap<T>(JProperty member, Dictionary<RoomType, T> map, List<string> skipped, TryRead<T> tryRead, string wrongKind)
+    {
+        if (member.Value is not JObject entries)
+        {
+            skipped.Add($"{member.Name} (not a map of rooms)");
+            return;
+        }
+        foreach (var entry in entries.Properties())
+        {
+            if (!RoomNames.TryGetValue(entry.Name, out var room))
+                skipped.Add($"{member.Name}.{entry.Name} (not a room type)");
+            else if (!tryRead(entry.Value, out var value))
+                skipped.Add($"{member.Name}.{entry.Name} ({wrongKind})");
+            else
+                map[room] = value;
+        }
+    }
+
+    private static bool TryReadLevel(JToken token, out int level)
+    {
+        level = 0;
+        if (token.Type != JTokenType.Integer) return false;
+        var number = token.Value<long>();
+        if (number is < 0 or > int.MaxValue) return false;
+        level = (int)number;
+        return true;
+    }
+
+    private static bool TryReadFlag(JToken token, out bool flag)
+    {
+        flag = token.Type == JTokenType.Boolean && token.Value<bool>();
+        return token.Type == JTokenType.Boolean;
+    }
+
+    // Member names only: a number such as "3" names no room in a record written by this model.
+    private static Dictionary<string, RoomType> BuildRoomNames()
+    {
+        var names = new Dictionary<string, RoomType>(StringComparer.Ordinal);
+        foreach (var room in Enum.GetValues<RoomType>()) names.Add(room.ToString(), room);
+        return names;
+    }
+}

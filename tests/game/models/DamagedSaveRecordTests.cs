@@ -1,0 +1,88 @@
+using Platform.Engine;
+using static GameCore.Tests.GameFixture;
+
+namespace GameCore.Tests.Models;
+
+/// <summary>A record that does not fit the catalogue loads what it can and says what it left out.</summary>
+public sealed class DamagedSaveRecordTests
+{
+    private static readonly string[] Catalogue =
+    [
+        Room(RoomType.Graffiti),
+        Room(RoomType.Paint, bought: true),
+        Room(RoomType.Hall),
+    ];
+
+    [Fact]
+    public void ARoomMissingFromTheRecordStartsAsOnAFirstRun()
+    {
+        using var game = new GameFixture(Catalogue);
+        game.WriteSave("""{"savedMoney":900,"roomLevels":{"Graffiti":3},"boughtRooms":{"Graffiti":true}}""");
+        var model = CreateModel(game.CreateAppContext());
+        var bought = new List<RoomType>();
+        model.BuyRoomSignal.AddListener((room, _) => bought.Add(room));
+
+        model.Init();
+
+        Assert.Equal(900f, model.Money);
+        Assert.Equal(3, model.RoomLevels[RoomType.Graffiti]);
+        Assert.Equal(0, model.RoomLevels[RoomType.Paint]);
+        Assert.Equal(0, model.RoomLevels[RoomType.Hall]);
+        Assert.True(model.BoughtRooms[RoomType.Paint]);
+        Assert.False(model.BoughtRooms[RoomType.Hall]);
+        Assert.Equal([RoomType.Graffiti, RoomType.Paint], bought);
+        Assert.Empty(game.Log.Lines(LogLevel.Warning));
+    }
+
+    [Theory]
+    [InlineData("""{"savedMoney":900,"roomLevels":{"Graffiti":3,"Kitchen":7},"boughtRooms":{"Graffiti":true}}""", "roomLevels.Kitchen (not a room type)")]
+    [InlineData("""{"savedMoney":900,"roomLevels":{"Graffiti":3,"Hall":"three"},"boughtRooms":{"Graffiti":true}}""", "roomLevels.Hall (not a level)")]
+    [InlineData("""{"savedMoney":900,"roomLevels":{"Graffiti":3,"Hall":-2},"boughtRooms":{"Graffiti":true}}""", "roomLevels.Hall (not a level)")]
+    [InlineData("""{"savedMoney":900,"roomLevels":{"Graffiti":3},"boughtRooms":{"Graffiti":true,"Hall":1}}""", "boughtRooms.Hall (not true or false)")]
+    [InlineData("""{"savedMoney":900,"roomLevels":{"Graffiti":3},"boughtRooms":{"Graffiti":true},"boughtRoom":{}}""", "boughtRoom (unknown member)")]
+    public void ABadEntryIsSkippedWithAWarningAndTheRestLoads(string record, string skipped)
+    {
+        using var game = new GameFixture(Catalogue);
+        game.WriteSave(record);
+        var model = CreateModel(game.CreateAppContext());
+
+        model.Init();
+
+        Assert.Equal(900f, model.Money);
+        Assert.Equal(3, model.RoomLevels[RoomType.Graffiti]);
+        Assert.True(model.BoughtRooms[RoomType.Graffiti]);
+        Assert.Equal(0, model.RoomLevels[RoomType.Hall]);
+        Assert.False(model.BoughtRooms[RoomType.Hall]);
+        Assert.Equal([$"SaveData.data: skipped {skipped}; the rest of the record was loaded"], game.Log.Lines(LogLevel.Warning));
+    }
+
+    [Theory]
+    [InlineData("""{"savedMoney":"lots","roomLevels":{"Graffiti":3},"boughtRooms":{"Graffiti":true}}""", "savedMoney (not a number)", 2000f)]
+    [InlineData("""{"savedMoney":900,"roomLevels":[3],"boughtRooms":{"Graffiti":true}}""", "roomLevels (not a map of rooms)", 900f)]
+    public void ABadMemberFallsBackToTheFirstRunValue(string record, string skipped, float money)
+    {
+        using var game = new GameFixture(Catalogue);
+        game.WriteSave(record);
+        var model = CreateModel(game.CreateAppContext());
+
+        model.Init();
+
+        Assert.Equal(money, model.Money);
+        Assert.True(model.BoughtRooms[RoomType.Graffiti]);
+        Assert.Equal(3, model.RoomLevels.Count);
+        Assert.Contains($"SaveData.data: skipped {skipped}; the rest of the record was loaded", game.Log.Lines(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void AFileThatIsNoRecordGivesTheFirstRunDefaultsAndIsReplaced()
+    {
+        using var game = new GameFixture(Catalogue);
+        game.WriteSave("[1, 2, 3]");
+        var model = CreateModel(game.CreateAppContext());
+
+        model.Init();
+
+        Assert.Equal(2000f, model.Money);
+        Assert.Contains("\"savedMoney\":2000.0", game.ReadSave());
+    }
+}
