@@ -47,5 +47,8 @@ public abstract class Graphic : Component
     protected override void Awake()
     {
         if (GetComponent<RectTransform>() == null) SceneObject.AddComponent<RectTransform>();
+        // A control added before its graphic shows its state on it all the same.
+        var control = GetComponent<Selectable>();
+        if (control != null && control.TargetGraphic == null) control.TargetGraphic = this;
     }
 }

@@ -151,4 +151,36 @@ public sealed class ButtonClicks
 
         Assert.Equal(1, clicks);
     }
+
+    [Fact]
+    public void ButtonAddedBeforeItsImageStillTintsIt()
+    {
+        var obj = new SceneObject("Button", _ui.Root.Transform);
+        UiFixture.Place(obj, new Vector2(100, 100), new Vector2(100, 40));
+        var button = obj.AddComponent<Button>();
+        var image = obj.AddComponent<Image>();
+
+        button.Interactable = false;
+
+        Assert.Same(image, button.TargetGraphic);
+        Assert.Equal(button.DisabledColor, image.EffectiveColor);
+    }
+
+    [Fact]
+    public void SecondEventSystemWaitsUntilTheFirstIsGone()
+    {
+        var button = MakeButton(new Vector2(100, 100));
+        var clicks = 0;
+        button.OnClick.AddListener(() => clicks++);
+        var spare = new SceneObject(_ui.World, "Spare").AddComponent<EventSystem>();
+        Assert.Contains(_ui.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.Contains("'Spare' stays idle"));
+
+        _ui.Tap(Inside);
+        Assert.Equal(1, clicks);
+
+        _ui.Events.Enabled = false;
+        _ui.Tap(Inside);
+        Assert.Equal(2, clicks);
+        Assert.Same(spare, _ui.Ui.EventSystem);
+    }
 }

@@ -41,7 +41,7 @@ public sealed class EventSystem : Component
         var ui = UserInterface.For(World);
         if (ui.EventSystem != null && ui.EventSystem != this)
         {
-            World.Log.Warning($"A second event system on '{Name}' is ignored; '{ui.EventSystem.Name}' handles the pointer");
+            World.Log.Warning($"A second event system on '{Name}' stays idle; '{ui.EventSystem.Name}' handles the pointer");
             return;
         }
         ui.EventSystem = this;
@@ -57,6 +57,8 @@ public sealed class EventSystem : Component
     protected override void Update()
     {
         var ui = UserInterface.For(World);
+        // A second event system waits until the first one is gone.
+        ui.EventSystem ??= this;
         if (ui.EventSystem != this) return;
         var input = World.Input;
         var position = input.PointerPosition;

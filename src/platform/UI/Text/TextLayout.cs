@@ -115,7 +115,8 @@ internal sealed class TextLayout
             for (var s = line.First; s < line.First + line.Count; s++)
             {
                 var seg = _segments[s];
-                var piece = runs[seg.Run].Text.Substring(seg.Start, seg.End - seg.Start);
+                var text = runs[seg.Run].Text;
+                var piece = seg.Start == 0 && seg.End == text.Length ? text : text.Substring(seg.Start, seg.End - seg.Start);
                 var width = measurer.MeasureWidth(piece, seg.Size);
                 _placed.Add(new PlacedTextRun(piece, seg.Size, x, top, width, height));
                 x += width;
