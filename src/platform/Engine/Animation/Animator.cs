@@ -50,7 +50,8 @@ public sealed class Animator : Component
     public void SetBool(string name, bool value) => SetBool(StringToHash(name), value);
     public void SetBool(int id, bool value) => Write(id, AnimatorParameterType.Bool, 0f, value);
     public bool GetBool(string name) => GetBool(StringToHash(name));
-    public bool GetBool(int id) => _parameters.TryGetValue(id, out var p) && p.Type == AnimatorParameterType.Bool && p.Bool;
+    /// <summary>A trigger reads as a bool that is on while it is set.</summary>
+    public bool GetBool(int id) => _parameters.TryGetValue(id, out var p) && p.Type != AnimatorParameterType.Float && p.Bool;
 
     public void SetTrigger(string name) => SetTrigger(StringToHash(name));
     public void SetTrigger(int id) => Write(id, AnimatorParameterType.Trigger, 0f, true);

@@ -37,6 +37,7 @@ public sealed class AnimatorTests
         animator.SetTrigger("Bid");
         world.RunFrames(3);
         Assert.True(animator.IsTriggerSet("Bid"));
+        Assert.True(animator.GetBool("Bid"));
         Assert.True(animator.ConsumeTrigger("Bid"));
         Assert.False(animator.ConsumeTrigger("Bid"));
         animator.SetTrigger("Bid");
