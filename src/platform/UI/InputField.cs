@@ -86,6 +86,8 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
     {
         if (!IsInteractable() || IsFocused) return;
         IsFocused = true;
+        // Focus given by code must also end when the next press lands elsewhere.
+        UserInterface.For(World).EventSystem?.SetSelected(this);
         _caretBlinkStart = World.Time.UnscaledTime;
         RefreshDisplay();
     }

@@ -90,6 +90,17 @@ public sealed class TextInput
     }
 
     [Fact]
+    public void FocusGivenByCodeEndsWithAPressElsewhere()
+    {
+        _field.ActivateInputField();
+        Type("7");
+        _ui.Tap(new Vector2(600, 500));
+
+        Assert.False(_field.IsFocused);
+        Assert.Equal("7", _field.Text);
+    }
+
+    [Fact]
     public void CharacterLimitAndPlaceholder()
     {
         var placeholder = _ui.Add<TextLabel>("Placeholder", Vector2.Zero, new Vector2(200, 40), _field.SceneObject);

@@ -16,6 +16,7 @@ public sealed class TextLabel : Graphic
     private int _version;
     private int _runsVersion = -1;
 
+    /// <summary>Labels let the pointer through by default, so that one lying over a control does not shadow it.</summary>
     public TextLabel()
     {
         RaycastTarget = false;
