@@ -86,8 +86,10 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
     {
         if (!IsInteractable() || IsFocused) return;
         IsFocused = true;
+        var ui = UserInterface.For(World);
+        ui.FocusedField = this;
         // Focus given by code must also end when the next press lands elsewhere.
-        UserInterface.For(World).EventSystem?.SetSelected(this);
+        ui.EventSystem?.SetSelected(this);
         _caretBlinkStart = World.Time.UnscaledTime;
         RefreshDisplay();
     }
@@ -96,6 +98,8 @@ public sealed class InputField : Selectable, IPointerClickHandler, ISelectHandle
     {
         if (!IsFocused) return;
         IsFocused = false;
+        var ui = UserInterface.For(World);
+        if (ui.FocusedField == this) ui.FocusedField = null;
         RefreshDisplay();
         OnEndEdit.Invoke(_text);
     }

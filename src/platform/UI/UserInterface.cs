@@ -33,6 +33,9 @@ public sealed class UserInterface
     /// <summary>The event system that turns the pointer into clicks, when the scene has one.</summary>
     public EventSystem? EventSystem { get; internal set; }
 
+    /// <summary>The text field that takes the keyboard now, so that keyboard shortcuts can stand aside while one does.</summary>
+    public InputField? FocusedField { get; internal set; }
+
     /// <summary>The part of the screen that notches and rounded corners leave free, in pixels.</summary>
     public Rect SafeArea => _world.Screen.SafeArea;
 

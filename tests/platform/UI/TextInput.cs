@@ -62,6 +62,7 @@ public sealed class TextInput
 
         _ui.Tap(Inside);
         Assert.True(_field.IsFocused);
+        Assert.Same(_field, _ui.Ui.FocusedField);
         Type("abc");
         _ui.World.Input.TapKey(Key.Backspace);
         _ui.Step(2);
@@ -86,6 +87,7 @@ public sealed class TextInput
         _ui.Tap(new Vector2(600, 500));
 
         Assert.False(_field.IsFocused);
+        Assert.Null(_ui.Ui.FocusedField);
         Assert.Equal(["12", "123"], ended);
     }
 
