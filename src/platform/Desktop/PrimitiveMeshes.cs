@@ -6,11 +6,10 @@ namespace Platform.Desktop;
 
 /// <summary>
 /// Unit meshes of the engine's primitives, centred on the origin, with one lit material whose colour
-/// is set before each draw. A capsule is a cylinder with a sphere at each end.
+/// is set before each draw. Boxes go through the vertex batch; a capsule is a cylinder with a sphere at each end.
 /// </summary>
 internal sealed unsafe class PrimitiveMeshes : IDisposable
 {
-    private readonly Mesh _box;
     private readonly Mesh _cylinder;
     private readonly Mesh _sphere;
     private readonly Mesh _plane;
@@ -21,7 +20,6 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
 
     public PrimitiveMeshes(LitShader shader)
     {
-        _box = Raylib.GenMeshCube(1f, 1f, 1f);
         _cylinder = Raylib.GenMeshCylinder(0.5f, 1f, 24);
         _sphere = Raylib.GenMeshSphere(0.5f, 12, 24);
         _plane = Raylib.GenMeshPlane(1f, 1f, 1, 1);
@@ -35,7 +33,7 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(color);
         switch (primitive)
         {
-            case Primitive.Box: DrawMesh(_box, Matrix4x4.CreateScale(size) * placement); break;
+            case Primitive.Box: BoxBatch.Draw(Matrix4x4.CreateScale(size) * placement, color); break;
             case Primitive.Sphere: DrawMesh(_sphere, Matrix4x4.CreateScale(size) * placement); break;
             case Primitive.Plane: DrawMesh(_plane, Matrix4x4.CreateScale(size.X, 1f, size.Z) * placement); break;
             case Primitive.Cylinder: DrawMesh(_cylinder, CylinderCentring * Matrix4x4.CreateScale(size) * placement); break;
@@ -45,7 +43,6 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
 
     public void Dispose()
     {
-        Raylib.UnloadMesh(_box);
         Raylib.UnloadMesh(_cylinder);
         Raylib.UnloadMesh(_sphere);
         Raylib.UnloadMesh(_plane);
