@@ -1,6 +1,7 @@
 using System.Numerics;
 using Core.AppContext;
 using Core.SaveService;
+using Core.WindowsManager.Installers;
 using Platform.Engine;
 using Platform.UI;
 
@@ -28,6 +29,7 @@ public static class AppScene
         var rootObject = new SceneObject(world, "AppRoot");
         var root = rootObject.AddComponent<AppRoot>();
         root.Installers.Add(new SceneObject(nameof(SavePackageInstaller), rootObject.Transform).AddComponent<SavePackageInstaller>());
+        root.Installers.Add(new SceneObject(nameof(WindowsPackageInstaller), rootObject.Transform).AddComponent<WindowsPackageInstaller>());
 
         BuildLoadingScreen(rootObject.Transform);
     }
