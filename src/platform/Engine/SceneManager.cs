@@ -4,6 +4,8 @@ namespace Platform.Engine;
 /// The build list and the loaded scenes. A load replaces the active scene (objects marked to
 /// survive are kept in a scene of their own) and runs at the end of the frame in which it was
 /// asked for, or at once outside a frame; the asynchronous form completes at the end of the next frame.
+/// A load asked for while a scene is being loaded waits for the end of the next frame, so the new
+/// scene's objects get their first frame before they are replaced.
 /// </summary>
 public sealed class SceneManager
 {
@@ -13,6 +15,7 @@ public sealed class SceneManager
     private readonly Scene _survivors = new("DontDestroyOnLoad", -1);
     private readonly List<(int Index, SceneLoadOperation? Operation, int DueFrame)> _requests = new();
     private readonly List<SceneObject> _rootsScratch = new();
+    private bool _loading;
 
     internal SceneManager(World world)
     {
@@ -39,7 +42,8 @@ public sealed class SceneManager
     public void LoadScene(int buildIndex)
     {
         CheckIndex(buildIndex);
-        if (_world.InFrame) _requests.Add((buildIndex, null, _world.Time.FrameCount));
+        if (_loading) _requests.Add((buildIndex, null, _world.Time.FrameCount + 1));
+        else if (_world.InFrame) _requests.Add((buildIndex, null, _world.Time.FrameCount));
         else Load(buildIndex);
     }
 
@@ -85,6 +89,13 @@ public sealed class SceneManager
     }
 
     private void Load(int buildIndex)
+    {
+        _loading = true;
+        try { Replace(buildIndex); }
+        finally { _loading = false; }
+    }
+
+    private void Replace(int buildIndex)
     {
         var previous = ActiveScene;
         _rootsScratch.Clear();
