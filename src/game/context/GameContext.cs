@@ -23,6 +23,8 @@ public sealed class GameContext : InstallerContext
     {
     }
 
+    private bool _switchRequested;
+
     private bool IsFirstContext => FirstContext == this;
 
     public override void Launch()
@@ -49,9 +51,13 @@ public sealed class GameContext : InstallerContext
         InjectionBinder.GetInstance<GameContextStartSignal>().Dispatch();
     }
 
+    // Mapping and launch both warn, but the switch is asked for once: a second load of the first
+    // scene would build the application scene, and start its boot, twice.
     private void SwitchToAppScene()
     {
         Log.Warning(NoAppContextWarning);
+        if (_switchRequested) return;
+        _switchRequested = true;
         World?.Scenes.LoadScene(0);
     }
 
