@@ -17,21 +17,24 @@ public sealed class RoomAsset
 
 public sealed class DataAssetTests : IDisposable
 {
-    private readonly TempFolder _content = new();
+    private readonly TempFolder _folder = new();
+    private readonly string _content;
     private readonly LogCapture _log = new();
     private readonly World _world;
 
     public DataAssetTests()
     {
-        _world = new World(new WorldOptions { ContentDirectory = _content.Path }) { RethrowComponentExceptions = true };
+        _content = _folder.File("content");
+        Directory.CreateDirectory(_content);
+        _world = new World(new WorldOptions { ContentDirectory = _content }) { RethrowComponentExceptions = true };
         _world.Log.AddSink(_log);
     }
 
-    public void Dispose() => _content.Dispose();
+    public void Dispose() => _folder.Dispose();
 
     private void Write(string path, string json)
     {
-        var file = _content.File(path + ".json");
+        var file = Path.Combine(_content, path + ".json");
         Directory.CreateDirectory(Path.GetDirectoryName(file)!);
         File.WriteAllText(file, json);
     }
@@ -73,21 +76,22 @@ public sealed class DataAssetTests : IDisposable
     }
 
     [Theory]
-    [InlineData("Missing")]
-    [InlineData("")]
-    [InlineData("../outside")]
-    [InlineData("Rooms/../../outside")]
-    public void MissingOrEscapingPathsGiveNull(string path)
+    [InlineData("Missing", false)]
+    [InlineData("", false)]
+    [InlineData("../outside", true)]
+    [InlineData("Rooms/../../outside", true)]
+    public void MissingOrEscapingPathsGiveNull(string path, bool refused)
     {
-        File.WriteAllText(Path.Combine(Path.GetDirectoryName(_content.Path)!, "outside.json"), "{}");
+        File.WriteAllText(_folder.File("outside.json"), "{}");
         Assert.Null(_world.Resources.Load<RoomAsset>(path));
         Assert.Empty(_world.Resources.LoadAll<RoomAsset>("NoSuchFolder"));
+        Assert.Equal(refused, _log.Lines(LogLevel.Warning).Any(l => l == $"Resource path '{path}' is refused: it must stay inside the content folder"));
     }
 
     [Fact]
     public void WithoutAContentFolderNothingLoads()
     {
-        _world.Resources.ContentRoot = Path.Combine(_content.Path, "absent");
+        _world.Resources.ContentRoot = Path.Combine(_content, "absent");
         Assert.Null(_world.Resources.Load<RoomAsset>("VelaIDHolder"));
         Assert.Empty(_world.Resources.LoadAll<RoomAsset>(""));
     }
