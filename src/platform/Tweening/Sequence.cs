@@ -78,7 +78,8 @@ public readonly struct Sequence
             sequence.Runner.World.Log.Warning("Sequence step ignored: the tween is not active, already placed or already playing");
             return;
         }
-        sequence.Runner.Adopt(child, sequence);
+        // From now on the sequence drives the step; the runner drops it from its own list.
+        child.Parent = sequence;
         sequence.LastStepStart = time;
         AddEntry(sequence, new SequenceEntry { Time = time, Child = child });
         sequence.Duration = MathF.Max(sequence.Duration, time + child.Delay + child.Duration);

@@ -81,7 +81,7 @@ public static class TransformTweens
         TweenRunner.For(transform.SceneObject.World).Kill(transform, complete);
 
     private static Tween Start(Transform transform, TweenKind kind, float duration) =>
-        TweenRunner.For(transform.SceneObject.World).Start(kind, transform, duration);
+        TweenRunner.For(transform.SceneObject.World).StartOn(transform, kind, duration);
 
     private static TweenHandle Move(Transform transform, TweenKind kind, Vector3 to, float duration, bool snapping)
     {

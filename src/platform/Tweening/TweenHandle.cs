@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Platform.Tweening.Internal;
 
 namespace Platform.Tweening;
@@ -17,9 +18,17 @@ public readonly struct TweenHandle
         _id = tween.Id;
     }
 
-    public bool IsActive => _tween != null && _tween.Id == _id && _tween.State == TweenState.Running;
+    public bool IsActive
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => _tween != null && _tween.Id == _id && _tween.State == TweenState.Running;
+    }
 
-    internal Tween? Live => IsActive ? _tween : null;
+    internal Tween? Live
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => IsActive ? _tween : null;
+    }
 
     public TweenHandle SetEase(Ease ease)
     {

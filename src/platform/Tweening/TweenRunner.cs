@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Platform.Engine;
 using Platform.Tweening.Internal;
 
@@ -10,11 +11,16 @@ namespace Platform.Tweening;
 /// </summary>
 public sealed class TweenRunner : IFrameSystem
 {
-    private readonly Stack<Tween> _pool = new();
+    private static TweenRunner? _last;
     private readonly Stack<List<SequenceEntry>> _stepLists = new();
-    private Tween[] _active = new Tween[64];
+    // Every tween ever made, found by its index; the free and the running lists hold indices, which
+    // spares the frame loop the write barriers of storing references.
+    private Tween[] _tweens = new Tween[64];
+    private int _created;
+    private int[] _free = new int[64];
+    private int _freeCount;
+    private int[] _active = new int[64];
     private int _count;
-    private bool _compact;
 
     private TweenRunner(World world) => World = world;
 
@@ -28,7 +34,7 @@ public sealed class TweenRunner : IFrameSystem
         {
             var running = 0;
             for (var i = 0; i < _count; i++)
-                if (_active[i] is { State: TweenState.Running, Parent: null }) running++;
+                if (_tweens[_active[i]] is { State: TweenState.Running, Parent: null }) running++;
             return running;
         }
     }
@@ -38,10 +44,16 @@ public sealed class TweenRunner : IFrameSystem
 
     public static TweenRunner For(World world)
     {
+        // Every tween start asks for its world's runner; one remembered answer spares the system search.
+        var last = _last;
+        if (last != null && last.World == world) return last;
         var runner = world.GetSystem<TweenRunner>();
-        if (runner != null) return runner;
-        runner = new TweenRunner(world);
-        world.AddSystem(runner);
+        if (runner == null)
+        {
+            runner = new TweenRunner(world);
+            world.AddSystem(runner);
+        }
+        _last = runner;
         return runner;
     }
 
@@ -86,7 +98,7 @@ public sealed class TweenRunner : IFrameSystem
     {
         for (var i = 0; i < _count; i++)
         {
-            var tween = _active[i];
+            var tween = _tweens[_active[i]];
             if (tween.State != TweenState.Running || tween.Parent != null) continue;
             if (tween.Target == target) Kill(tween, complete);
             else if (tween.Kind == TweenKind.Sequence) KillSteps(tween, target, complete);
@@ -97,25 +109,71 @@ public sealed class TweenRunner : IFrameSystem
     {
         var time = world.Time;
         var frame = time.FrameCount;
+        var scaled = time.DeltaTime;
+        var unscaled = time.UnscaledDeltaTime;
+        var kept = 0;
+        var i = 0;
         try
         {
-            // Callbacks may start tweens: they land past the end and wait for the next frame.
-            for (var i = 0; i < _count; i++)
+            while (i < _count)
             {
-                var tween = _active[i];
-                if (tween.State != TweenState.Running || tween.Parent != null || tween.CreatedFrame == frame) continue;
-                Advance(tween, tween.IgnoreTimeScale ? time.UnscaledDeltaTime : time.DeltaTime);
+                // The guard sits around the whole pass rather than each tween: a failure is handled and
+                // the pass goes on with the next tween.
+                try
+                {
+                    // One pass advances and compacts. Callbacks may start tweens: they land past the end
+                    // and wait for the next frame.
+                    for (; i < _count; i++)
+                    {
+                        var tween = _tweens[_active[i]];
+                        if (tween.State == TweenState.Running && tween.Parent == null && tween.CreatedFrame != frame)
+                        {
+                            if (tween.IsTargetGone) Finish(tween);
+                            else if (tween.StepTo(tween.Elapsed + (tween.IgnoreTimeScale ? unscaled : scaled))) Complete(tween);
+                        }
+                        Settle(tween, i, ref kept);
+                    }
+                }
+                catch (Exception e)
+                {
+                    var failed = _tweens[_active[i]];
+                    World.Log.Error($"Tween on '{failed.TargetName}' threw: {e}");
+                    Finish(failed);
+                    Settle(failed, i++, ref kept);
+                    if (World.RethrowComponentExceptions) throw;
+                }
             }
         }
         finally
         {
-            if (_compact) Compact();
+            for (; i < _count; i++) Settle(_tweens[_active[i]], i, ref kept);
+            _count = kept;
         }
     }
 
     internal Tween Start(TweenKind kind, object? target, float duration)
     {
-        var tween = _pool.Count > 0 ? _pool.Pop() : new Tween(this);
+        var tween = Rent(kind, target, duration);
+        tween.Owner = target switch
+        {
+            Transform => TargetKind.Transform,
+            Component => TargetKind.Component,
+            SceneObject => TargetKind.SceneObject,
+            _ => TargetKind.None,
+        };
+        return tween;
+    }
+
+    internal Tween StartOn(Transform target, TweenKind kind, float duration)
+    {
+        var tween = Rent(kind, target, duration);
+        tween.Owner = TargetKind.Transform;
+        return tween;
+    }
+
+    private Tween Rent(TweenKind kind, object? target, float duration)
+    {
+        var tween = _freeCount > 0 ? _tweens[_free[--_freeCount]] : Create();
         tween.Kind = kind;
         tween.State = TweenState.Running;
         tween.Target = target;
@@ -123,14 +181,20 @@ public sealed class TweenRunner : IFrameSystem
         tween.Ease = DefaultEase;
         // A tween made during a frame first moves in the next one, so it lasts its whole duration.
         tween.CreatedFrame = World.InFrame ? World.Time.FrameCount : -1;
-        switch (target)
-        {
-            case Transform transform: tween.Owner = transform.SceneObject; break;
-            case Component component: tween.OwnerComponent = component; break;
-            case SceneObject sceneObject: tween.Owner = sceneObject; break;
-        }
         if (_count == _active.Length) Array.Resize(ref _active, _count * 2);
-        _active[_count++] = tween;
+        _active[_count++] = tween.Index;
+        return tween;
+    }
+
+    private Tween Create()
+    {
+        if (_created == _tweens.Length)
+        {
+            Array.Resize(ref _tweens, _created * 2);
+            Array.Resize(ref _free, _created * 2);
+        }
+        var tween = new Tween(this, _created);
+        _tweens[_created++] = tween;
         return tween;
     }
 
@@ -154,17 +218,9 @@ public sealed class TweenRunner : IFrameSystem
         tween.CompletedWithState?.Invoke(tween.CompletedState!);
     }
 
-    /// <summary>A step taken into a sequence leaves the runner's own list.</summary>
-    internal void Adopt(Tween child, Tween sequence)
-    {
-        child.Parent = sequence;
-        _compact = true;
-    }
-
     private void Finish(Tween tween)
     {
         tween.State = TweenState.Finished;
-        if (tween.Parent == null) _compact = true;
         if (tween.Entries is not { } entries) return;
         for (var i = 0; i < entries.Count; i++)
             if (entries[i].Child is { State: TweenState.Running } child) child.State = TweenState.Finished;
@@ -181,34 +237,20 @@ public sealed class TweenRunner : IFrameSystem
         }
     }
 
-    private void Advance(Tween tween, float deltaTime)
+    /// <summary>Keeps a running tween in the list; a finished one goes back to the pool, a sequence's step to its sequence.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void Settle(Tween tween, int index, ref int kept)
     {
-        try
+        if (tween.Parent != null) return;
+        if (tween.State == TweenState.Running)
         {
-            if (tween.IsTargetGone) Finish(tween);
-            else if (tween.StepTo(tween.Elapsed + deltaTime)) Complete(tween);
+            if (kept != index) _active[kept] = tween.Index;
+            kept++;
         }
-        catch (Exception e)
+        else if (tween.State == TweenState.Finished)
         {
-            World.Log.Error($"Tween on '{tween.TargetName}' threw: {e}");
-            Finish(tween);
-            if (World.RethrowComponentExceptions) throw;
+            Release(tween);
         }
-    }
-
-    private void Compact()
-    {
-        _compact = false;
-        var kept = 0;
-        for (var i = 0; i < _count; i++)
-        {
-            var tween = _active[i];
-            if (tween.Parent != null) continue;
-            if (tween.State == TweenState.Running) _active[kept++] = tween;
-            else Release(tween);
-        }
-        Array.Clear(_active, kept, _count - kept);
-        _count = kept;
     }
 
     private void Release(Tween tween)
@@ -221,6 +263,6 @@ public sealed class TweenRunner : IFrameSystem
             _stepLists.Push(entries);
         }
         tween.Reset();
-        _pool.Push(tween);
+        _free[_freeCount++] = tween.Index;
     }
 }

@@ -7,18 +7,18 @@ namespace Platform.Tweening.Internal;
 /// The pooled state of one tween, delayed call or sequence. Handles remember <see cref="Id"/>, which
 /// changes whenever the object goes back to the pool, so an old handle never reaches a new tween.
 /// </summary>
-internal sealed class Tween(TweenRunner runner)
+internal sealed class Tween(TweenRunner runner, int index)
 {
     // Frame times summed in floats fall a hair short of round durations (70 x 0.01 s < 0.7 s).
     private const float EndTolerance = 1e-5f;
 
     public readonly TweenRunner Runner = runner;
+    public readonly int Index = index;
     public int Id;
     public TweenState State;
     public TweenKind Kind;
     public object? Target;
-    public SceneObject? Owner;
-    public Component? OwnerComponent;
+    public TargetKind Owner;
     public Tween? Parent;
     public int CreatedFrame;
 
@@ -55,9 +55,20 @@ internal sealed class Tween(TweenRunner runner)
     public List<SequenceEntry>? Entries;
     public float LastStepStart;
 
-    public string TargetName => Owner?.Name ?? Target?.ToString() ?? Kind.ToString();
+    public string TargetName => Target switch
+    {
+        Transform transform => transform.SceneObject.Name,
+        null => Kind.ToString(),
+        _ => Target.ToString() ?? "",
+    };
 
-    public bool IsTargetGone => Owner is { IsDestroyed: true } || OwnerComponent is { IsDestroyed: true };
+    public bool IsTargetGone => Owner switch
+    {
+        TargetKind.Transform => ((Transform)Target!).SceneObject.IsDestroyed,
+        TargetKind.Component => ((Component)Target!).IsDestroyed,
+        TargetKind.SceneObject => ((SceneObject)Target!).IsDestroyed,
+        _ => false,
+    };
 
     /// <summary>Moves the tween to <paramref name="elapsed"/> seconds after its creation; true once it has reached its end.</summary>
     public bool StepTo(float elapsed)
@@ -90,8 +101,7 @@ internal sealed class Tween(TweenRunner runner)
         Id++;
         State = TweenState.Pooled;
         Target = null;
-        Owner = null;
-        OwnerComponent = null;
+        Owner = TargetKind.None;
         Parent = null;
         Setter = null;
         Completed = null;

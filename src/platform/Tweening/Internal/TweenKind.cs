@@ -23,3 +23,12 @@ internal enum TweenState
     Running,
     Finished,
 }
+
+/// <summary>What kind of engine object a tween's target is, so the frame loop can tell when it is destroyed.</summary>
+internal enum TargetKind : byte
+{
+    None,
+    Transform,
+    Component,
+    SceneObject,
+}
