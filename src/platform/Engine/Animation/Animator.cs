@@ -39,6 +39,9 @@ public sealed class Animator : Component
 
     public int ParameterCount => _parameters.Count;
 
+    /// <summary>Raised with the trigger's hash each time a trigger is set, also when it was set already.</summary>
+    public event Action<Animator, int>? TriggerFired;
+
     /// <summary>CRC-32 of the UTF-8 bytes of <paramref name="name"/>, as an int32 bit pattern.</summary>
     public static int StringToHash(string name) => unchecked((int)Crc32.OfUtf8(name));
 
@@ -54,7 +57,12 @@ public sealed class Animator : Component
     public bool GetBool(int id) => _parameters.TryGetValue(id, out var p) && p.Type != AnimatorParameterType.Float && p.Bool;
 
     public void SetTrigger(string name) => SetTrigger(StringToHash(name));
-    public void SetTrigger(int id) => Write(id, AnimatorParameterType.Trigger, 0f, true);
+
+    public void SetTrigger(int id)
+    {
+        Write(id, AnimatorParameterType.Trigger, 0f, true);
+        TriggerFired?.Invoke(this, id);
+    }
     public void ResetTrigger(string name) => ResetTrigger(StringToHash(name));
     public void ResetTrigger(int id) => Write(id, AnimatorParameterType.Trigger, 0f, false);
     public bool IsTriggerSet(string name) => IsTriggerSet(StringToHash(name));

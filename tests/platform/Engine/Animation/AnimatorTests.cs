@@ -34,7 +34,11 @@ public sealed class AnimatorTests
     public void TriggerStaysSetUntilConsumedOrReset()
     {
         var animator = NewAnimator(out var world);
+        var fired = new List<int>();
+        animator.TriggerFired += (_, id) => fired.Add(id);
         animator.SetTrigger("Bid");
+        animator.SetTrigger("Bid");
+        Assert.Equal(new[] { Animator.StringToHash("Bid"), Animator.StringToHash("Bid") }, fired);
         world.RunFrames(3);
         Assert.True(animator.IsTriggerSet("Bid"));
         Assert.True(animator.GetBool("Bid"));
