@@ -1,13 +1,17 @@
 using System.Numerics;
+using GameCore;
 using Platform.Engine;
 
 namespace AuctionHouse.Scenes;
 
-/// <summary>Build index 1: the game scene.</summary>
+/// <summary>Build index 1: the game scene, composed by the game root's context.</summary>
 public static class GameScene
 {
     public static void Build(Scene scene, World world)
     {
+        // The scene's package installers are listed on the root as they arrive (the game windows first).
+        new SceneObject(world, "GameRoot").AddComponent<GameRoot>();
+
         var camera = new SceneObject(world, "Main Camera").AddComponent<Camera>();
         camera.Orthographic = true;
         camera.OrthographicSize = 6f;
