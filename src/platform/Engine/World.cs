@@ -1,10 +1,11 @@
 namespace Platform.Engine;
 
 /// <summary>
-/// One running engine: its scenes, clocks, input, random source, log and application facts, and the
-/// frame loop. A frame is: time and input advance; pending Starts run; Update in creation order;
-/// frame systems (routines, repeating timers, then tweens); LateUpdate; then destruction and scene loads that were
-/// asked for during the frame. The host draws after <see cref="Step"/> returns.
+/// One running engine: its scenes, clocks, input, random source, log, application facts, preferences,
+/// resources, cameras, physics and navigation, and the frame loop. A frame is: time and input advance;
+/// pending Starts run; Update in creation order; frame systems (routines, repeating timers, then
+/// tweens); LateUpdate; then destruction and scene loads that were asked for during the frame. The
+/// host draws after <see cref="Step"/> returns.
 /// </summary>
 public sealed class World
 {
@@ -50,6 +51,7 @@ public sealed class World
 
     /// <summary>The enabled camera of lowest depth, or null.</summary>
     public Camera? MainCamera => Cameras.Main;
+
     internal Lifecycle Lifecycle { get; }
 
     /// <summary>True while <see cref="Step"/> runs; scene loads asked for then wait for the frame's end.</summary>
