@@ -2,6 +2,7 @@ using System.Numerics;
 using Core.Api.Windows;
 using Core.AppContext;
 using Core.WindowsManager.Installers;
+using Core.WindowsManager.Layers;
 using Core.WindowsManager.Models;
 using Platform.Engine;
 using Platform.Injection;
@@ -158,18 +159,8 @@ public sealed class WindowsScene
 
     public T Get<T>() => Context.InjectionBinder.GetInstance<T>();
 
-    public TManager AddLayer<TManager>(string name, bool withBackdrop) where TManager : BaseWindowManager, new()
-    {
-        var layer = new SceneObject(name, Canvas.Transform);
-        layer.AddComponent<RectTransform>().Stretch();
-        var manager = layer.AddComponent<TManager>();
-        if (!withBackdrop) return manager;
-        var backdrop = new SceneObject("Backdrop", layer.Transform);
-        backdrop.AddComponent<RectTransform>().Stretch();
-        backdrop.AddComponent<Image>().Color = Color.Black.WithAlpha(0f);
-        manager.Backdrop = backdrop.AddComponent<ShadingUI>();
-        return manager;
-    }
+    public TManager AddLayer<TManager>(string name, bool withBackdrop) where TManager : BaseWindowManager, new() =>
+        WindowLayerBuilder.Build<TManager>(Canvas.Transform, name, withBackdrop);
 
     public static OpenWindowRequest Request<T>(QueueOptions queue = QueueOptions.None, AnimationOptions animation = AnimationOptions.None,
         WindowOptions? options = null, bool blacklist = false, bool shading = true) where T : IBaseWindow =>
