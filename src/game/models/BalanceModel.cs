@@ -1,3 +1,4 @@
+using Core.Api.Models;
 using GameCore;
 using Platform.Engine;
 using Platform.Injection;
@@ -6,7 +7,7 @@ using Scriptables;
 namespace Models;
 
 /// <summary>The room prices: one <see cref="RoomModel"/> per catalogue room, priced from its saved level.</summary>
-public sealed class BalanceModel
+public sealed class BalanceModel : Model
 {
     [Inject]
     public GameDataModel GDModel { get; set; } = null!;

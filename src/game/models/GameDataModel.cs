@@ -1,3 +1,4 @@
+using Core.Api.Models;
 using Core.Api.Save;
 using Core.Api.Utilities;
 using Core.Api.Windows;
@@ -15,7 +16,7 @@ namespace Models;
 /// context starts; written on a first run, on quit, on the save service's save-all broadcast and on
 /// the first change of the active scene.
 /// </summary>
-public sealed class GameDataModel
+public sealed class GameDataModel : Model
 {
     public const string SaveKey = "SaveData";
     public const string SaveExtension = ".data";

@@ -1,9 +1,10 @@
+using Core.Api.Models;
 using Scriptables;
 
 namespace Models;
 
 /// <summary>One room of the balance: its catalogue asset and the price of its next upgrade.</summary>
-public sealed class RoomModel
+public sealed class RoomModel : Model
 {
     public RoomModel(RoomModelScriptable roomScriptable)
     {
