@@ -46,6 +46,7 @@ public sealed class GameDataModel : Model
     public World World { get; set; } = null!;
 
     /// <summary>Raised by every write of <see cref="Money"/>, with the new value.</summary>
+    // A field-like event swaps its subscriber list with a compare-and-swap loop.
     public event Action<float>? OnMoneyChange;
 
     /// <summary>Called with the model right after it has loaded.</summary>

@@ -4,7 +4,6 @@ using Platform.Engine;
 namespace Scriptables;
 
 /// <summary>One hand-held item and the scene objects that together make up its look.</summary>
-[Serializable]
 public struct ItemViewStruct
 {
     public ItemViewTypes Type;
