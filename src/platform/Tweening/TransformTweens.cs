@@ -69,11 +69,12 @@ public static class TransformTweens
     {
         var tween = Start(transform, TweenKind.Shake, duration);
         tween.Ease = Ease.Linear;
-        tween.Strength = strength;
         tween.Count = Math.Max(2, (int)(vibrato * duration));
-        tween.Randomness = Math.Clamp(randomness, 0f, 180f);
         tween.Snapping = snapping;
-        tween.FadeOut = fadeOut;
+        var shake = tween.Extras!;
+        shake.Strength = strength;
+        shake.Randomness = Math.Clamp(randomness, 0f, 180f);
+        shake.FadeOut = fadeOut;
         return new TweenHandle(tween);
     }
 
@@ -103,7 +104,7 @@ public static class TransformTweens
     private static TweenHandle Rotate(Transform transform, TweenKind kind, Vector3 eulerDegrees, float duration)
     {
         var tween = Start(transform, kind, duration);
-        tween.RotationTo = Transform.FromEuler(eulerDegrees);
+        tween.Extras!.RotationTo = Transform.FromEuler(eulerDegrees);
         return new TweenHandle(tween);
     }
 }

@@ -13,6 +13,7 @@ public sealed class TweenRunner : IFrameSystem
 {
     private static TweenRunner? _last;
     private readonly Stack<List<SequenceEntry>> _stepLists = new();
+    private readonly Stack<TweenExtras> _extras = new();
     // Every tween ever made, found by its index; the free and the running lists hold indices, which
     // spares the frame loop the write barriers of storing references.
     private Tween[] _tweens = new Tween[64];
@@ -21,6 +22,9 @@ public sealed class TweenRunner : IFrameSystem
     private int _freeCount;
     private int[] _active = new int[64];
     private int _count;
+    // Read and write positions of the pass in Tick.
+    private int _cursor;
+    private int _kept;
 
     private TweenRunner(World world) => World = world;
 
@@ -108,46 +112,50 @@ public sealed class TweenRunner : IFrameSystem
     public void Tick(World world)
     {
         var time = world.Time;
-        var frame = time.FrameCount;
-        var scaled = time.DeltaTime;
-        var unscaled = time.UnscaledDeltaTime;
-        var kept = 0;
-        var i = 0;
+        _cursor = 0;
+        _kept = 0;
         try
         {
-            while (i < _count)
+            while (_cursor < _count)
             {
                 // The guard sits around the whole pass rather than each tween: a failure is handled and
                 // the pass goes on with the next tween.
                 try
                 {
-                    // One pass advances and compacts. Callbacks may start tweens: they land past the end
-                    // and wait for the next frame.
-                    for (; i < _count; i++)
-                    {
-                        var tween = _tweens[_active[i]];
-                        if (tween.State == TweenState.Running && tween.Parent == null && tween.CreatedFrame != frame)
-                        {
-                            if (tween.IsTargetGone) Finish(tween);
-                            else if (tween.StepTo(tween.Elapsed + (tween.IgnoreTimeScale ? unscaled : scaled))) Complete(tween);
-                        }
-                        Settle(tween, i, ref kept);
-                    }
+                    AdvanceAll(time.FrameCount, time.DeltaTime, time.UnscaledDeltaTime);
                 }
                 catch (Exception e)
                 {
-                    var failed = _tweens[_active[i]];
+                    var failed = _tweens[_active[_cursor]];
                     World.Log.Error($"Tween on '{failed.TargetName}' threw: {e}");
                     Finish(failed);
-                    Settle(failed, i++, ref kept);
+                    Settle(failed, _cursor++);
                     if (World.RethrowComponentExceptions) throw;
                 }
             }
         }
         finally
         {
-            for (; i < _count; i++) Settle(_tweens[_active[i]], i, ref kept);
-            _count = kept;
+            for (; _cursor < _count; _cursor++) Settle(_tweens[_active[_cursor]], _cursor);
+            _count = _kept;
+        }
+    }
+
+    /// <summary>
+    /// One pass advances and compacts. Callbacks may start tweens: they land past the end and wait for
+    /// the next frame. Kept apart from the guard in <see cref="Tick"/> so that the JIT optimises it fully.
+    /// </summary>
+    private void AdvanceAll(int frame, float scaled, float unscaled)
+    {
+        for (; _cursor < _count; _cursor++)
+        {
+            var tween = _tweens[_active[_cursor]];
+            if (tween.State == TweenState.Running && tween.Parent == null && tween.CreatedFrame != frame)
+            {
+                if (tween.IsTargetGone) Finish(tween);
+                else if (tween.StepTo(tween.Elapsed + (tween.IgnoreTimeScale ? unscaled : scaled))) Complete(tween);
+            }
+            Settle(tween, _cursor);
         }
     }
 
@@ -168,6 +176,8 @@ public sealed class TweenRunner : IFrameSystem
     {
         var tween = Rent(kind, target, duration);
         tween.Owner = TargetKind.Transform;
+        if (kind is TweenKind.Rotate or TweenKind.LocalRotate or TweenKind.Shake)
+            tween.Extras = _extras.Count > 0 ? _extras.Pop() : new TweenExtras();
         return tween;
     }
 
@@ -218,10 +228,15 @@ public sealed class TweenRunner : IFrameSystem
         tween.CompletedWithState?.Invoke(tween.CompletedState!);
     }
 
-    private void Finish(Tween tween)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private static void Finish(Tween tween)
     {
         tween.State = TweenState.Finished;
-        if (tween.Entries is not { } entries) return;
+        if (tween.Entries != null) FinishSteps(tween.Entries);
+    }
+
+    private static void FinishSteps(List<SequenceEntry> entries)
+    {
         for (var i = 0; i < entries.Count; i++)
             if (entries[i].Child is { State: TweenState.Running } child) child.State = TweenState.Finished;
     }
@@ -239,13 +254,13 @@ public sealed class TweenRunner : IFrameSystem
 
     /// <summary>Keeps a running tween in the list; a finished one goes back to the pool, a sequence's step to its sequence.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private void Settle(Tween tween, int index, ref int kept)
+    private void Settle(Tween tween, int index)
     {
         if (tween.Parent != null) return;
         if (tween.State == TweenState.Running)
         {
-            if (kept != index) _active[kept] = tween.Index;
-            kept++;
+            if (_kept != index) _active[_kept] = tween.Index;
+            _kept++;
         }
         else if (tween.State == TweenState.Finished)
         {
@@ -262,6 +277,7 @@ public sealed class TweenRunner : IFrameSystem
             entries.Clear();
             _stepLists.Push(entries);
         }
+        if (tween.Extras != null) _extras.Push(tween.Extras);
         tween.Reset();
         _free[_freeCount++] = tween.Index;
     }

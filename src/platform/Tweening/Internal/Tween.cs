@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Platform.Engine;
 
 namespace Platform.Tweening.Internal;
@@ -33,20 +34,13 @@ internal sealed class Tween(TweenRunner runner, int index)
     public int Axis;
     public Vector3 From;
     public Vector3 To;
-    public Quaternion RotationFrom;
-    public Quaternion RotationTo;
     public Action<object, float>? Setter;
 
     // Jump: Power is the height, Count the number of jumps. Shake: Count is the number of segments.
     public float Power;
     public int Count;
-    public Vector3 Strength;
-    public float Randomness;
-    public bool FadeOut;
-    public int ShakeSegment;
-    public Vector3 ShakeFrom;
-    public Vector3 ShakeTo;
-    public Vector3 ShakeDirection;
+    // Rotations and shakes only; kept apart so that the common tween stays small in memory.
+    public TweenExtras? Extras;
 
     public Action? Completed;
     public Action<object>? CompletedWithState;
@@ -62,13 +56,17 @@ internal sealed class Tween(TweenRunner runner, int index)
         _ => Target.ToString() ?? "",
     };
 
-    public bool IsTargetGone => Owner switch
+    public bool IsTargetGone
     {
-        TargetKind.Transform => ((Transform)Target!).SceneObject.IsDestroyed,
-        TargetKind.Component => ((Component)Target!).IsDestroyed,
-        TargetKind.SceneObject => ((SceneObject)Target!).IsDestroyed,
-        _ => false,
-    };
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => Owner switch
+        {
+            TargetKind.Transform => ((Transform)Target!).SceneObject.IsDestroyed,
+            TargetKind.Component => ((Component)Target!).IsDestroyed,
+            TargetKind.SceneObject => ((SceneObject)Target!).IsDestroyed,
+            _ => false,
+        };
+    }
 
     /// <summary>Moves the tween to <paramref name="elapsed"/> seconds after its creation; true once it has reached its end.</summary>
     public bool StepTo(float elapsed)
@@ -114,6 +112,7 @@ internal sealed class Tween(TweenRunner runner, int index)
         IgnoreTimeScale = false;
         LastStepStart = 0f;
         Entries = null;
+        Extras = null;
     }
 
     private void Capture()
@@ -126,14 +125,14 @@ internal sealed class Tween(TweenRunner runner, int index)
             case TweenKind.MoveAxis: From.X = Get(Transform.Position, Axis); break;
             case TweenKind.LocalMove: From = Transform.LocalPosition; break;
             case TweenKind.LocalMoveAxis: From.X = Get(Transform.LocalPosition, Axis); break;
-            case TweenKind.Rotate: RotationFrom = Transform.Rotation; break;
-            case TweenKind.LocalRotate: RotationFrom = Transform.LocalRotation; break;
+            case TweenKind.Rotate: Extras!.RotationFrom = Transform.Rotation; break;
+            case TweenKind.LocalRotate: Extras!.RotationFrom = Transform.LocalRotation; break;
             case TweenKind.Jump: From = Transform.Position; break;
             case TweenKind.Shake:
                 From = Transform.Position;
-                ShakeSegment = -1;
-                ShakeTo = Vector3.Zero;
-                ShakeDirection = Vector3.Zero;
+                Extras!.Segment = -1;
+                Extras.SegmentTo = Vector3.Zero;
+                Extras.Direction = Vector3.Zero;
                 break;
         }
     }
@@ -166,10 +165,10 @@ internal sealed class Tween(TweenRunner runner, int index)
                 Transform.LocalPosition = With(Transform.LocalPosition, Axis, AxisValue(e, atEnd));
                 break;
             case TweenKind.Rotate:
-                Transform.Rotation = atEnd ? RotationTo : Quaternion.Slerp(RotationFrom, RotationTo, e);
+                Transform.Rotation = Extras!.Rotation(e, atEnd);
                 break;
             case TweenKind.LocalRotate:
-                Transform.LocalRotation = atEnd ? RotationTo : Quaternion.Slerp(RotationFrom, RotationTo, e);
+                Transform.LocalRotation = Extras!.Rotation(e, atEnd);
                 break;
             case TweenKind.Jump:
                 Transform.Position = Snap(atEnd ? To : From + (To - From) * e + new Vector3(0f, JumpHeight(e), 0f));
@@ -200,39 +199,41 @@ internal sealed class Tween(TweenRunner runner, int index)
         if (atEnd) return Vector3.Zero;
         var position = e * Count;
         var segment = Math.Clamp((int)position, 0, Count - 1);
-        while (ShakeSegment < segment)
+        var shake = Extras!;
+        while (shake.Segment < segment)
         {
-            ShakeSegment++;
-            ShakeFrom = ShakeTo;
-            ShakeTo = NextShakeOffset(ShakeSegment);
+            shake.Segment++;
+            shake.SegmentFrom = shake.SegmentTo;
+            shake.SegmentTo = NextShakeOffset(shake);
         }
         var local = Math.Clamp(position - segment, 0f, 1f);
-        return ShakeFrom + (ShakeTo - ShakeFrom) * local;
+        return shake.SegmentFrom + (shake.SegmentTo - shake.SegmentFrom) * local;
     }
 
-    private Vector3 NextShakeOffset(int segment)
+    private Vector3 NextShakeOffset(TweenExtras shake)
     {
+        var segment = shake.Segment;
         if (segment >= Count - 1) return Vector3.Zero;
         var random = Runner.World.Random;
         Vector3 direction;
-        if (ShakeDirection == Vector3.Zero)
+        if (shake.Direction == Vector3.Zero)
         {
             direction = RandomUnit(random);
         }
         else
         {
             // Swing back past the centre, turned away from the straight way back by up to Randomness degrees.
-            direction = -ShakeDirection;
+            direction = -shake.Direction;
             var axis = Vector3.Cross(direction, RandomUnit(random));
             if (axis.LengthSquared() > 1e-6f)
             {
-                var angle = random.Range(-Randomness, Randomness) * (MathF.PI / 180f);
+                var angle = random.Range(-shake.Randomness, shake.Randomness) * (MathF.PI / 180f);
                 direction = Vector3.Transform(direction, Quaternion.CreateFromAxisAngle(Vector3.Normalize(axis), angle));
             }
         }
-        ShakeDirection = direction;
-        var fade = FadeOut ? 1f - segment / (float)(Count - 1) : 1f;
-        return direction * Strength * fade;
+        shake.Direction = direction;
+        var fade = shake.FadeOut ? 1f - segment / (float)(Count - 1) : 1f;
+        return direction * shake.Strength * fade;
     }
 
     private static Vector3 RandomUnit(RandomSource random)
