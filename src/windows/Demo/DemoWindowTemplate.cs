@@ -22,9 +22,9 @@ public static class DemoWindowTemplate
         var panel = root.AddComponent<Image>();
         panel.Color = Panel;
         panel.CornerRadius = 28f;
-        window.TitleText = Label(root, "Title", "Welcome to the auction house", 34f, new Vector2(0f, 110f), new Vector2(480f, 60f));
+        window.TitleText = Label(root, "Title", "Welcome to the auction house", 32f, new Vector2(0f, 112f), new Vector2(520f, 50f));
         window.BodyText = Label(root, "Body", "Tap a room to upgrade it. Finished art goes to the warehouse and sells at the stand.", 24f,
-            new Vector2(0f, 5f), new Vector2(480f, 120f));
+            new Vector2(0f, 12f), new Vector2(480f, 110f));
         window.CloseButton = CloseButton(root);
     }
 
