@@ -1,0 +1,6 @@
+namespace GameCore;
+
+public enum ViewArea
+{
+    Default = 0,
+}
