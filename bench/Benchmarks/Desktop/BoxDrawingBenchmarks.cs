@@ -15,6 +15,7 @@ namespace Benchmarks.Desktop;
 /// Run under a display (xvfb-run on a server); vertical sync and the frame cap are off.
 /// </summary>
 [Config(typeof(InProcessConfig))]
+[MedianColumn]
 public class BoxDrawingBenchmarks
 {
     private World _world = null!;

@@ -14,6 +14,7 @@ namespace Benchmarks.Desktop;
 /// runs each; compare the medians. Run under a display (xvfb-run on a server).
 /// </summary>
 [Config(typeof(ColdRunsConfig))]
+[MedianColumn]
 public class StartupBenchmarks
 {
     private Process? _running;

@@ -18,25 +18,26 @@ public sealed unsafe class DesktopFont : ITextMeasurer, IDisposable
     private Font _font;
     private readonly bool _owned;
 
-    public DesktopFont(Log log)
+    /// <summary>Takes a font rasterised ahead (see <see cref="DesktopWindow"/>), or rasterises one now.</summary>
+    internal DesktopFont(Log log, FontRaster? raster)
     {
-        var file = FontLocator.Find();
-        if (file != null)
+        if (raster is null)
         {
-            _font = Raylib.LoadFontEx(file, RasterSize, Codepoints(), 0);
-            _owned = Raylib.IsFontValid(_font) && _font.Texture.Id != Raylib.GetFontDefault().Texture.Id;
-        }
-        if (!_owned)
-        {
-            log.Warning(file is null ? "No TrueType font found; drawing text with the built-in font" : $"Could not load the font {file}; drawing text with the built-in font");
+            log.Warning("No TrueType font could be loaded; drawing text with the built-in font");
             _font = Raylib.GetFontDefault();
             return;
         }
+        _font = raster.ToFont();
+        _owned = true;
         var texture = _font.Texture;
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         _font.Texture = texture;
-        FontFile = file;
+        FontFile = raster.File;
+    }
+
+    public DesktopFont(Log log) : this(log, FontRaster.Load())
+    {
     }
 
     /// <summary>The TrueType file in use; null with the built-in font.</summary>
@@ -121,14 +122,13 @@ public sealed unsafe class DesktopFont : ITextMeasurer, IDisposable
         return c;
     }
 
-    /// <summary>Latin-1 plus the few signs a shop and a counter use.</summary>
-    private static int[] Codepoints()
+    /// <summary>Printable ASCII plus the few signs a shop and a counter use (each glyph costs start-up time).</summary>
+    internal static int[] Codepoints()
     {
-        var extra = new[] { 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192, 0x2605, 0x2713, 0x2715 };
-        var codepoints = new int[95 + 96 + extra.Length];
+        var extra = new[] { 0xA9, 0xB7, 0xD7, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192, 0x2605, 0x2713, 0x2715 };
+        var codepoints = new int[95 + extra.Length];
         var n = 0;
         for (var c = 32; c < 127; c++) codepoints[n++] = c;
-        for (var c = 160; c < 256; c++) codepoints[n++] = c;
         foreach (var c in extra) codepoints[n++] = c;
         return codepoints;
     }

@@ -41,7 +41,7 @@ public sealed class DesktopHost
     /// <summary>Runs until the end; returns false if the screenshot could not be written.</summary>
     public bool Run()
     {
-        using var font = new DesktopFont(_world.Log);
+        using var font = _window.LoadFont(_world.Log);
         using var pictures = new PictureLibrary(PicturesFolder, _world.Log);
         using var scene = new SceneRenderer(pictures, font);
         var ui = new UiRenderer(_world, font, pictures);

@@ -6,10 +6,13 @@ namespace Platform.Desktop;
 public sealed class DesktopWindow : IDisposable
 {
     private static bool _open;
+    private readonly Task<FontRaster?> _fontRaster;
 
     public DesktopWindow(WindowSettings settings)
     {
         if (_open) throw new InvalidOperationException("The desktop window is already open");
+        // Rasterising the font takes about as long as opening the window; do both at once.
+        _fontRaster = FontRaster.StartLoading();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
         if (settings.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
@@ -32,6 +35,9 @@ public sealed class DesktopWindow : IDisposable
     public float DpiScale => Raylib.GetWindowScaleDPI().X;
 
     public bool CloseRequested => Raylib.WindowShouldClose();
+
+    /// <summary>The interface font, rasterised while the window opened.</summary>
+    public DesktopFont LoadFont(Engine.Log log) => new(log, _fontRaster.GetAwaiter().GetResult());
 
     public void Dispose()
     {

@@ -13,6 +13,7 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
     private readonly Mesh _cylinder;
     private readonly Mesh _sphere;
     private readonly Mesh _plane;
+    private readonly BoxBatch _boxes = new();
     private Material _material;
 
     // Raylib's cylinder stands on y = 0; the engine's is centred.
@@ -33,7 +34,7 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibConvert.ToRaylib(color);
         switch (primitive)
         {
-            case Primitive.Box: BoxBatch.Draw(Matrix4x4.CreateScale(size) * placement, color); break;
+            case Primitive.Box: _boxes.Add(Matrix4x4.CreateScale(size) * placement, color); break;
             case Primitive.Sphere: DrawMesh(_sphere, Matrix4x4.CreateScale(size) * placement); break;
             case Primitive.Plane: DrawMesh(_plane, Matrix4x4.CreateScale(size.X, 1f, size.Z) * placement); break;
             case Primitive.Cylinder: DrawMesh(_cylinder, CylinderCentring * Matrix4x4.CreateScale(size) * placement); break;
@@ -41,8 +42,12 @@ internal sealed unsafe class PrimitiveMeshes : IDisposable
         }
     }
 
+    /// <summary>Draws what waits in batches; call once the camera's meshes are all given.</summary>
+    public void Flush() => _boxes.Flush();
+
     public void Dispose()
     {
+        _boxes.Dispose();
         Raylib.UnloadMesh(_cylinder);
         Raylib.UnloadMesh(_sphere);
         Raylib.UnloadMesh(_plane);

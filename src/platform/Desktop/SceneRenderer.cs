@@ -43,6 +43,7 @@ public sealed class SceneRenderer : IDisposable
             if (i == 0) Raylib.ClearBackground(RaylibConvert.ToRaylib(camera.BackgroundColor));
             Begin(camera, aspect);
             DrawMeshes();
+            _meshes.Flush();
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableBackfaceCulling();
             Rlgl.DisableDepthMask();
