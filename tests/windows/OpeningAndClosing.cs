@@ -125,6 +125,21 @@ public sealed class OpeningAndClosing
     }
 
     [Fact]
+    public void DelayedRequestsKeepTheirOrderWhenALayerClosesDuringAnOpening()
+    {
+        _scene.Open<AlphaPopup>();
+        _scene.Settle();
+        _scene.Open<BetaPopup>(QueueOptions.Force);
+        var first = _scene.Open<ScreenWindow>();
+        _scene.Open<ScreenWindow>();
+
+        // The forced-out popup finishes hiding while the new one is still opening.
+        _scene.Run(1f);
+
+        Assert.Same(first, _scene.OpenOn(WindowLayers.UI)!.OpenOptions);
+    }
+
+    [Fact]
     public void ABlacklistingWindowRefusesEveryRequestUntilItCloses()
     {
         _scene.Open<AlphaPopup>(blacklist: true);

@@ -66,7 +66,7 @@ public abstract class BaseWindowManager : View, IWindowManager
         if (animation == null && transform != null)
         {
             transform.LocalScale = Vector3.Zero;
-            animation = transform.DoScale(ShownScale, TweenDuration).SetEase("OutBack");
+            animation = transform.DoScale(ShownScale, TweenDuration).SetEase(Ease.OutBack);
         }
         WhenDone(animation, () =>
         {
@@ -92,7 +92,7 @@ public abstract class BaseWindowManager : View, IWindowManager
         }
 
         var animation = window.HideAnimation();
-        if (animation == null && transform != null) animation = transform.DoScale(Vector3.Zero, TweenDuration).SetEase("InBack");
+        if (animation == null && transform != null) animation = transform.DoScale(Vector3.Zero, TweenDuration).SetEase(Ease.InBack);
         WhenDone(animation, () =>
         {
             done();

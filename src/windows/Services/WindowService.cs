@@ -114,8 +114,7 @@ public sealed class WindowService : IWindowService
         if (window is IOptionWindow optionWindow) optionWindow.Options = request.WindowOptions;
         window.OpenOptions = request;
         window.EnableWindow();
-        var shown = window;
-        manager.ShowWindow(shown, () => CompleteShow(shown), request.IsShadingEnabled);
+        manager.ShowWindow(window, () => CompleteShow(window), request.IsShadingEnabled);
     }
 
     private void CompleteShow(IBaseWindow window)
