@@ -1,6 +1,8 @@
 using Core.AppContext;
 using GameCore.Commands;
+using GameCore.Mediators;
 using GameCore.Signals;
+using GameCore.Views;
 using Models;
 using Platform.Injection;
 
@@ -81,14 +83,13 @@ public sealed class GameContext : InstallerContext
     {
         CommandBinder.Bind<GameContextStartSignal>().To<SaveLoadCommand>().To<InitializeBalanceCommand>().InSequence();
         CommandBinder.Bind<ChangeMoneySignal>().To<ChangeMoneyCommand>();
-        // FocusAtRoomSignal to FocusAtRoomCommand comes with the camera focus.
+        CommandBinder.Bind<FocusAtRoomSignal>().To<FocusAtRoomCommand>();
     }
 
     private void BindMediators()
     {
-        // In this order, as each view arrives:
-        // CameraClickerView to CameraClickerMediator, RoomView to RoomMediator,
-        // AuctionRoomView to AuctionRoomMediator, UIItemSlotView to UIItemSlotMediator,
-        // AuctionManager to AuctionManagerMediator.
+        MediationBinder.Bind<CameraClickerView>().To<CameraClickerMediator>();
+        // Then, in this order, as each view arrives: RoomView to RoomMediator, AuctionRoomView to
+        // AuctionRoomMediator, UIItemSlotView to UIItemSlotMediator, AuctionManager to AuctionManagerMediator.
     }
 }
