@@ -145,7 +145,8 @@ public sealed class AgentView : View
     protected override void Start()
     {
         RouteIfUnrouted();
-        if (_currentPoint != null && _agent!.IsOnNavMesh) _agent.SetDestination(_currentPoint.Transform.Position);
+        // A position still taken by another agent is not walked to before it is free.
+        if (_currentPoint != null && !_waitPointAvailable && _agent!.IsOnNavMesh) _agent.SetDestination(_currentPoint.Transform.Position);
     }
 
     protected override void Update()
@@ -168,7 +169,8 @@ public sealed class AgentView : View
         {
             if (EmojiRoll(_currentPoint.playEmoji, _currentPoint.emojiChance)) EmojiShow(_currentPoint.playEmoji, false);
             if (_alreadyInTaskPosition) TurnTowardsPosition();
-            else AgentInPosition();
+            // Being near a position it waits for is no arrival: the position is still another agent's.
+            else if (!_waitPointAvailable) AgentInPosition();
         }
         else if (_currentTask != null)
         {
