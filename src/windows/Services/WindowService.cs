@@ -114,14 +114,14 @@ public sealed class WindowService : IWindowService
         if (window is IOptionWindow optionWindow) optionWindow.Options = request.WindowOptions;
         window.OpenOptions = request;
         window.EnableWindow();
-        manager.ShowWindow(window, () => CompleteShow(window), request.IsShadingEnabled);
+        manager.ShowWindow(window, () => CompleteShow(window, request), request.IsShadingEnabled);
     }
 
-    private void CompleteShow(IBaseWindow window)
+    private void CompleteShow(IBaseWindow window, OpenWindowRequest request)
     {
         var layer = window.WindowLayer;
         WindowsModel.RegisterWindowOpen(window, layer);
-        WindowQueueService.RemoveOptionsFromQueue(window.OpenOptions, layer);
+        WindowQueueService.RemoveOptionsFromQueue(request, layer);
         window.StartHideEvent.AddListener(CloseWindow);
         HandleOpenWindowSignal.Dispatch(window);
         if (window.OpenOptions?.IsBlacklistEnabled == true) _isBlackListEnabled = true;
