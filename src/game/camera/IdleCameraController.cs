@@ -131,7 +131,7 @@ public sealed class IdleCameraController : Component
 
     /// <summary>Spreading the fingers (a positive delta) lowers the zoom value, from the camera's current one.</summary>
     public void PanZoom(float delta) =>
-        _targetZoom = Math.Clamp(Zoom - ZoomSpeed * delta, ZoomOutMinMax.X, ZoomOutMinMax.Y);
+        _targetZoom = Mathf.Clamp(Zoom - ZoomSpeed * delta, ZoomOutMinMax.X, ZoomOutMinMax.Y);
 
     public void FocusAt(Vector3 pos) => _targetPosition = new Vector3(pos.X, 0f, pos.Z);
 
