@@ -54,6 +54,21 @@ public class ScaleTweenBenchmarks
         // Every run must have completed all it started, or the figures measure a growing backlog.
         if (_loop.Count != 0 || _runner.ActiveCount != 0)
             throw new InvalidOperationException($"Unfinished: loop {_loop.Count}, tweens {_runner.ActiveCount}");
+        // The memory goal, checked on a warm state: one more full run must allocate nothing.
+        Report("tweens", TweensRun600);
+        Report("loop", LoopRun600);
+    }
+
+    private static void Report(string name, Func<int> run)
+    {
+        // A case measured alone has not warmed the other one's pools.
+        run();
+        var collections = GC.CollectionCount(0);
+        var bytes = GC.GetAllocatedBytesForCurrentThread();
+        run();
+        bytes = GC.GetAllocatedBytesForCurrentThread() - bytes;
+        collections = GC.CollectionCount(0) - collections;
+        Console.WriteLine($"// {name}: {Tweens} started, {Frames} frames: {bytes} bytes allocated, {collections} gen-0 collections");
     }
 
     [BenchmarkCategory("Finish"), Benchmark(Baseline = true)]

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 using Platform.Engine;
 using Platform.Tweening.Internal;
 
@@ -81,6 +82,7 @@ public static class TransformTweens
     public static void DoKill(this Transform transform, bool complete = false) =>
         TweenRunner.For(transform.SceneObject.World).Kill(transform, complete);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Tween Start(Transform transform, TweenKind kind, float duration) =>
         TweenRunner.For(transform.SceneObject.World).StartOn(transform, kind, duration);
 

@@ -46,11 +46,16 @@ public sealed class TweenRunner : IFrameSystem
     /// <summary>Ease of every new tween until it sets its own.</summary>
     public Ease DefaultEase { get; set; } = Ease.OutQuad;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static TweenRunner For(World world)
     {
         // Every tween start asks for its world's runner; one remembered answer spares the system search.
         var last = _last;
-        if (last != null && last.World == world) return last;
+        return last != null && last.World == world ? last : Find(world);
+    }
+
+    private static TweenRunner Find(World world)
+    {
         var runner = world.GetSystem<TweenRunner>();
         if (runner == null)
         {
@@ -172,6 +177,7 @@ public sealed class TweenRunner : IFrameSystem
         return tween;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     internal Tween StartOn(Transform target, TweenKind kind, float duration)
     {
         var tween = Rent(kind, target, duration);
@@ -181,6 +187,7 @@ public sealed class TweenRunner : IFrameSystem
         return tween;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private Tween Rent(TweenKind kind, object? target, float duration)
     {
         var tween = _freeCount > 0 ? _tweens[_free[--_freeCount]] : Create();
@@ -192,7 +199,8 @@ public sealed class TweenRunner : IFrameSystem
         // A tween made during a frame first moves in the next one, so it lasts its whole duration.
         tween.CreatedFrame = World.InFrame ? World.Time.FrameCount : -1;
         if (_count == _active.Length) Array.Resize(ref _active, _count * 2);
-        _active[_count++] = tween.Index;
+        _active[_count] = tween.Index;
+        _count++;
         return tween;
     }
 

@@ -69,23 +69,25 @@ internal sealed class Tween(TweenRunner runner, int index)
     }
 
     /// <summary>Moves the tween to <paramref name="elapsed"/> seconds after its creation; true once it has reached its end.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public bool StepTo(float elapsed)
     {
         Elapsed = elapsed;
         var active = elapsed - Delay;
         if (active < 0f) return false;
+        var done = active >= Duration - EndTolerance;
         if (!Started)
         {
             Started = true;
-            Capture();
+            // Only a shake comes back to its start; every other end state is known without it.
+            if (!done || Kind == TweenKind.Shake) Capture();
         }
         if (Kind == TweenKind.Sequence)
         {
-            var done = active >= Duration - EndTolerance;
             StepSteps(done ? Duration : active);
             return done;
         }
-        if (active >= Duration - EndTolerance)
+        if (done)
         {
             Apply(1f, true);
             return true;
