@@ -125,6 +125,23 @@ public sealed class OpeningAndClosing
     }
 
     [Fact]
+    public void ForcingTheOpenWindowsOwnClassReopensItWithTheNewRequest()
+    {
+        _scene.Open<RoomPopup>(options: new RoomOptions(1));
+        _scene.Settle();
+
+        var second = _scene.Open<RoomPopup>(QueueOptions.Force, options: new RoomOptions(2));
+        _scene.Run(1f);
+
+        var room = _scene.Instance<RoomPopup>();
+        Assert.Same(room, _scene.OpenOn(WindowLayers.Popup));
+        Assert.True(room.SceneObject.ActiveSelf);
+        Assert.Same(second, room.OpenOptions);
+        Assert.Equal([1, 2], room.RoomsShown);
+        Assert.Empty(_scene.Warnings());
+    }
+
+    [Fact]
     public void DelayedRequestsKeepTheirOrderWhenALayerClosesDuringAnOpening()
     {
         _scene.Open<AlphaPopup>();

@@ -76,6 +76,13 @@ public sealed class WindowQueueService : IWindowQueueService
                 return false;
             case QueueOptions.Force:
                 QueueOf(layer).Clear();
+                if (WindowsModel.GetOpenWindows(layer)?.GetType() == windowRequest.Type)
+                {
+                    // The one instance of a class cannot hide and show at once: it reopens once hidden.
+                    AddOptionsToQueue(windowRequest, layer, addToEnd: false);
+                    CloseWindowSignal.Dispatch(layer);
+                    return false;
+                }
                 CloseWindowSignal.Dispatch(layer);
                 // The new window starts showing while the old one hides.
                 return true;
