@@ -1,0 +1,171 @@
+using System.Numerics;
+using GameCore.Agent.Views;
+using GameCore.Views;
+using Platform.Engine;
+using Platform.Injection;
+using Platform.Tweening;
+
+namespace GameCore.Managers;
+
+/// <summary>
+/// An art room's production, one piece at a time: an agent at the start station starts a piece, an
+/// agent at the end station has it packed into a box that becomes a warehouse item. Arrivals in the
+/// wrong state are ignored. The stations' delays and the packing's waits run on real time.
+/// </summary>
+public sealed class RoomArtManager : View
+{
+    public const string PackTrigger = "Pack";
+    private const float BoxDropHeight = 3f;
+    private static readonly Vector3 ShakeAlongUp = new(0f, 0.2f, 0f);
+
+    private readonly Action<AgentView> _startItemCreation;
+    private readonly Action<AgentView> _finishItemCreation;
+    private readonly Action _tryStart;
+    private readonly Action _tryPack;
+    private readonly Action _afterBoxGrown;
+    private readonly Action _dropBox;
+    private readonly Action _shakeBox;
+    private readonly Action _packArtIntoBox;
+    private readonly Action _firePack;
+    private readonly Action _afterArtShrunk;
+    private readonly Action _shrinkBox;
+    private readonly Action _afterBoxShrunk;
+    private SceneObject? _box;
+
+    public Template[] pool = [];
+    public Transform? artPosition;
+    public AgentTaskPosition? startPointTrigger;
+    public float startTriggerDelay;
+    public AgentTaskPosition? endPointTrigger;
+    public float endTriggerDelay;
+    public Template? boxPackAnimator;
+    public Transform? boxPackPosition;
+    private ArtCreatorView? _currentArt;
+    private bool _process;
+
+    public RoomArtManager()
+    {
+        _startItemCreation = StartItemCreation;
+        _finishItemCreation = FinishItemCreation;
+        _tryStart = TryStart;
+        _tryPack = TryPack;
+        _afterBoxGrown = AfterBoxGrown;
+        _dropBox = DropBox;
+        _shakeBox = ShakeBox;
+        _packArtIntoBox = PackArtIntoBox;
+        _firePack = FirePack;
+        _afterArtShrunk = AfterArtShrunk;
+        _shrinkBox = ShrinkBox;
+        _afterBoxShrunk = AfterBoxShrunk;
+    }
+
+    public ArtCreatorView? CurrentArt => _currentArt;
+    public bool IsPacking => _process;
+
+    /// <summary>Handler of the start station's arrivals; the agent is not used.</summary>
+    public void StartItemCreation(AgentView agent) => Runner.DelayedCall(startTriggerDelay, _tryStart, ignoreTimeScale: true);
+
+    /// <summary>Handler of the end station's arrivals; the piece is packed whatever stage it reached.</summary>
+    public void FinishItemCreation(AgentView agent) => Runner.DelayedCall(endTriggerDelay, _tryPack, ignoreTimeScale: true);
+
+    /// <summary>
+    /// The box drops in and grows, the piece jumps into it and shrinks away, the box plays "Pack" and
+    /// vanishes, and the item appears: about 3.3 s in all.
+    /// </summary>
+    public void PackArt()
+    {
+        _process = true;
+        if (boxPackAnimator is null || boxPackPosition is null)
+        {
+            // Without a box the piece is still turned into its item.
+            World.Log.Error($"RoomArtManager on '{Name}' has no packing box or box position; the piece is packed at once");
+            UnpackItem();
+            return;
+        }
+        _box = World.Instantiate(boxPackAnimator, boxPackPosition);
+        var box = _box.Transform;
+        box.Position += Vector3.UnitY * BoxDropHeight;
+        box.DoScale(1.8f, 0.35f).OnComplete(_afterBoxGrown);
+    }
+
+    /// <summary>The end of packing: the item goes to the warehouse and the room is ready for a new piece.</summary>
+    public void UnpackItem()
+    {
+        if (_currentArt != null)
+        {
+            _currentArt.CreateItem();
+            _currentArt.SceneObject.Destroy();
+        }
+        _currentArt = null;
+        _process = false;
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        if (pool.Length == 0) World.Log.Error($"RoomArtManager on '{Name}' has no art templates; it cannot start a piece");
+        if (startPointTrigger != null) startPointTrigger.AgentInPosition += _startItemCreation;
+        if (endPointTrigger != null) endPointTrigger.AgentInPosition += _finishItemCreation;
+    }
+
+    protected override void Update()
+    {
+        var input = World.Input;
+        if (input.GetKeyDown(Key.A)) TryStart();
+        if (input.GetKeyDown(Key.S)) TryPack();
+    }
+
+    private TweenRunner Runner => TweenRunner.For(World);
+
+    private void TryStart()
+    {
+        // A delayed call outlives a room destroyed meanwhile.
+        if (IsDestroyed || _process || _currentArt != null || pool.Length == 0) return;
+        var template = pool[World.Random.Range(0, pool.Length)];
+        var piece = World.Instantiate(template, artPosition);
+        _currentArt = piece.GetComponent<ArtCreatorView>();
+        if (_currentArt is null)
+        {
+            World.Log.Error($"RoomArtManager on '{Name}': template '{template.Name}' has no ArtCreatorView on its root");
+            piece.Destroy();
+        }
+    }
+
+    private void TryPack()
+    {
+        if (IsDestroyed || _process || _currentArt == null) return;
+        PackArt();
+    }
+
+    private void AfterBoxGrown() => Runner.DelayedCall(0.12f, _dropBox, ignoreTimeScale: true);
+
+    private void DropBox()
+    {
+        var box = _box!.Transform;
+        box.DoMoveY(boxPackPosition!.Position.Y, 0.3f).SetEase(Ease.InQuad).OnComplete(_shakeBox);
+        box.DoScale(1f, 0.3f).OnComplete(_packArtIntoBox);
+    }
+
+    private void ShakeBox() => _box!.Transform.DoShakePosition(0.2f, ShakeAlongUp, vibrato: 2, randomness: 90f, snapping: false, fadeOut: true);
+
+    private void PackArtIntoBox()
+    {
+        var art = _currentArt!.Transform;
+        art.DoJump(boxPackPosition!.Position, 3f, 1, 0.7f);
+        art.DoScale(0f, 0.8f).OnComplete(_afterArtShrunk);
+        Runner.DelayedCall(0.4f, _firePack, ignoreTimeScale: true);
+    }
+
+    private void FirePack() => _box?.GetComponentInChildren<Animator>()?.SetTrigger(PackTrigger);
+
+    private void AfterArtShrunk() => Runner.DelayedCall(1.4f, _shrinkBox, ignoreTimeScale: true);
+
+    private void ShrinkBox() => _box?.Transform.DoScale(0f, 0.35f).OnComplete(_afterBoxShrunk);
+
+    private void AfterBoxShrunk()
+    {
+        _box?.Destroy();
+        _box = null;
+        UnpackItem();
+    }
+}

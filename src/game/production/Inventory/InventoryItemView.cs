@@ -1,0 +1,37 @@
+using Platform.Engine;
+
+namespace GameCore.Views;
+
+/// <summary>
+/// An item of the warehouse or the auction stand. Its price is drawn between <see cref="minPrice"/>
+/// and <see cref="maxPrice"/> when it is created, unless the template preset it.
+/// </summary>
+public sealed class InventoryItemView : Component
+{
+    /// <summary>Resource name of the item's picture in the auction window.</summary>
+    public string? img;
+
+    public float price;
+    public float minPrice;
+    public float maxPrice;
+
+    private bool _init;
+
+    /// <summary>True when <see cref="price"/> was preset and is not drawn.</summary>
+    public bool HasPresetPrice => _init;
+
+    /// <summary>For templates: the item keeps this price instead of drawing one.</summary>
+    public void PresetPrice(float value)
+    {
+        price = value;
+        _init = true;
+    }
+
+    /// <summary>Draws the price from the whole range, both ends included.</summary>
+    public void Initialize() => price = World.Random.Range(minPrice, maxPrice);
+
+    protected override void Awake()
+    {
+        if (!_init) Initialize();
+    }
+}
