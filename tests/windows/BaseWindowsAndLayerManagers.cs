@@ -44,6 +44,19 @@ public sealed class BaseWindowsAndLayerManagers
     }
 
     [Fact]
+    public void AWindowsOwnShowAnimationIsPlayedInsteadOfTheDefault()
+    {
+        _scene.Open<SlowPopup>();
+        _scene.Run(0.6f);
+        Assert.Null(_scene.OpenOn(WindowLayers.Popup));
+        Assert.InRange(_scene.Instance<SlowPopup>().Transform.LocalScale.Z, 0.1f, 0.9f);
+
+        _scene.Run(0.5f);
+        Assert.IsType<SlowPopup>(_scene.OpenOn(WindowLayers.Popup));
+        Assert.Equal(Vector3.One, _scene.Instance<SlowPopup>().Transform.LocalScale);
+    }
+
+    [Fact]
     public void AnInstantRequestIsShownAtFullScaleBeforeTheDispatchReturns()
     {
         _scene.Open<AlphaPopup>(animation: AnimationOptions.Instant);

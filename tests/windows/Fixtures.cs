@@ -13,16 +13,9 @@ namespace Core.WindowsManager.Tests;
 
 public class AlphaPopup : BaseWindow
 {
-    public int TimesEnabled { get; private set; }
     public int ShowsCompleted { get; private set; }
 
     public override WindowLayers WindowLayer => WindowLayers.Popup;
-
-    protected override void OnEnable()
-    {
-        base.OnEnable();
-        TimesEnabled++;
-    }
 
     protected override void Awake()
     {
@@ -31,7 +24,7 @@ public class AlphaPopup : BaseWindow
     }
 }
 
-/// <summary>Never requested by itself in the catalogue of templates unless a test adds it: a subclass must not match its base.</summary>
+/// <summary>Has no template unless a test registers one: a subclass must not match its base.</summary>
 public sealed class DerivedAlphaPopup : AlphaPopup;
 
 public sealed class BetaPopup : BaseWindow
