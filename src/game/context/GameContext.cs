@@ -1,5 +1,6 @@
 using Core.AppContext;
 using GameCore.Commands;
+using GameCore.Managers;
 using GameCore.Mediators;
 using GameCore.Signals;
 using GameCore.Views;
@@ -67,7 +68,7 @@ public sealed class GameContext : InstallerContext
     {
         InjectionBinder.Bind<GameDataModel>().ToSingleton().CrossContext();
         InjectionBinder.Bind<BalanceModel>().ToSingleton().CrossContext();
-        // AuctionModel is bound here, third, once the auction house exists.
+        InjectionBinder.Bind<AuctionModel>().ToSingleton();
         InjectionBinder.Bind<ClickOnRoomSignal>().ToSingleton();
         InjectionBinder.Bind<BuyRoomSignal>().ToSingleton();
         InjectionBinder.Bind<EnableRoomEnvSignal>().ToSingleton();
@@ -90,6 +91,7 @@ public sealed class GameContext : InstallerContext
     {
         MediationBinder.Bind<CameraClickerView>().To<CameraClickerMediator>();
         // Then, in this order, as each view arrives: RoomView to RoomMediator, AuctionRoomView to
-        // AuctionRoomMediator, UIItemSlotView to UIItemSlotMediator, AuctionManager to AuctionManagerMediator.
+        // AuctionRoomMediator, UIItemSlotView to UIItemSlotMediator.
+        MediationBinder.Bind<AuctionManager>().To<AuctionManagerMediator>();
     }
 }
