@@ -18,8 +18,6 @@ public interface IInjectionBinder
 
     IInjectionBinding? GetBinding(Type key);
 
-    T GetInstance<T>();
-
     object GetInstance(Type key);
 
     /// <summary>Sets the injected properties of an existing object and runs its post-construct methods.</summary>

@@ -7,6 +7,10 @@ internal sealed class CommandBinding(Type signalType, InjectionBinder injectionB
     private readonly List<Type> _commands = new();
     private CommandRun? _free;
 
+    // The payload plans of the commands, one per position; typed by the signal's payload, which is
+    // fixed for a binding. Dropped when a command is added.
+    private object? _plans;
+
     public Type SignalType { get; } = signalType;
     public IReadOnlyList<Type> Commands => _commands;
     public bool IsSequence { get; private set; }
@@ -16,6 +20,9 @@ internal sealed class CommandBinding(Type signalType, InjectionBinder injectionB
     /// <summary>The commands as an array, rebuilt only when the binding changes.</summary>
     public Type[] CommandArray { get; private set; } = [];
 
+    /// <summary>This binder's lookups for each command's injected properties, by position.</summary>
+    public PointBindings[] PointBindings { get; private set; } = [];
+
     public ICommandBinding To<TCommand>() where TCommand : Command => To(typeof(TCommand));
 
     public ICommandBinding To(Type commandType)
@@ -24,6 +31,8 @@ internal sealed class CommandBinding(Type signalType, InjectionBinder injectionB
             throw new InjectionException($"{commandType.FullName} is not a concrete command type");
         _commands.Add(commandType);
         CommandArray = _commands.ToArray();
+        PointBindings = [.. PointBindings, new PointBindings(TypeMetadata.Of(commandType).Points)];
+        _plans = null;
         return this;
     }
 
@@ -42,6 +51,15 @@ internal sealed class CommandBinding(Type signalType, InjectionBinder injectionB
         run.NextFree = null;
         run.Set(first, second, third);
         run.Start(this);
+    }
+
+    public PayloadPlan<T, U, V>[] Plans<T, U, V>()
+    {
+        if (_plans is PayloadPlan<T, U, V>[] plans) return plans;
+        plans = new PayloadPlan<T, U, V>[CommandArray.Length];
+        for (var i = 0; i < plans.Length; i++) plans[i] = PayloadPlan<T, U, V>.For(CommandArray[i]);
+        _plans = plans;
+        return plans;
     }
 
     public void Recycle(CommandRun run)

@@ -40,7 +40,8 @@ internal abstract class CommandRun
         Finish();
     }
 
-    protected abstract void Inject(Command command);
+    /// <summary>Creates the command at <paramref name="index"/> of the binding and injects it, payload included.</summary>
+    protected abstract Command Create(int index);
 
     /// <summary>Drops the payload so that a pooled run keeps no objects alive.</summary>
     protected abstract void Clear();
@@ -51,18 +52,17 @@ internal abstract class CommandRun
         var sequence = Binding.IsSequence;
         while (_next < commands.Length)
         {
-            var type = commands[_next++];
+            var index = _next++;
             Command command;
             try
             {
-                command = (Command)TypeMetadata.Of(type).Create();
-                Inject(command);
+                command = Create(index);
                 command.Attach(this);
                 command.Execute();
             }
             catch (Exception e)
             {
-                Binding.Log.Error($"Command {type.FullName} threw: {e}");
+                Binding.Log.Error($"Command {commands[index].FullName} threw: {e}");
                 Finish();
                 return;
             }
@@ -106,8 +106,13 @@ internal sealed class CommandRun<T, U, V> : CommandRun
         _third = third;
     }
 
-    protected override void Inject(Command command) =>
-        PayloadPlan<T, U, V>.For(command.GetType()).Inject(command, Binding.InjectionBinder, _first, _second, _third);
+    protected override Command Create(int index)
+    {
+        var plan = Binding.Plans<T, U, V>()[index];
+        var command = (Command)plan.Metadata.Create();
+        plan.Inject(command, Binding.InjectionBinder, Binding.PointBindings[index], _first, _second, _third);
+        return command;
+    }
 
     protected override void Clear() => Set(default!, default!, default!);
 }

@@ -8,6 +8,8 @@ internal sealed class InjectionBinding : IInjectionBinding
     private object? _value;
     private bool _hasValue;
     private bool _resolving;
+    private TypeMetadata? _metadata;
+    private PointBindings? _points;
 
     public InjectionBinding(InjectionBinder owner, Dictionary<Type, InjectionBinding> map)
     {
@@ -37,6 +39,8 @@ internal sealed class InjectionBinding : IInjectionBinding
     {
         foreach (var key in _keys) CheckAssignable(key, implementation);
         Implementation = implementation;
+        _metadata = null;
+        _points = null;
         return this;
     }
 
@@ -64,19 +68,19 @@ internal sealed class InjectionBinding : IInjectionBinding
             if (_map.TryGetValue(key, out var bound) && bound == this) _map.Remove(key);
         _map = _owner.CrossContextMap;
         foreach (var key in _keys) Claim(_map, key);
+        BindingVersion.Bump();
         return this;
     }
 
     public object Resolve()
     {
         if (_hasValue) return _value!;
-        var type = Implementation ?? _keys[0];
+        var metadata = _metadata ??= TypeMetadata.Of(Implementation ?? _keys[0]);
         if (_resolving && !IsSingleton)
-            throw new InjectionException($"{type.FullName} depends on itself through its injections");
+            throw new InjectionException($"{metadata.Type.FullName} depends on itself through its injections");
         _resolving = true;
         try
         {
-            var metadata = TypeMetadata.Of(type);
             var instance = metadata.Create();
             // A singleton is visible before its injections so that two singletons may inject each other.
             if (IsSingleton)
@@ -84,7 +88,7 @@ internal sealed class InjectionBinding : IInjectionBinding
                 _value = instance;
                 _hasValue = true;
             }
-            _owner.Inject(instance, metadata);
+            _owner.Inject(instance, metadata, _points ??= new PointBindings(metadata.Points));
             return instance;
         }
         finally
@@ -98,6 +102,7 @@ internal sealed class InjectionBinding : IInjectionBinding
     {
         if (!_keys.Remove(key)) return;
         if (_map.TryGetValue(key, out var bound) && bound == this) _map.Remove(key);
+        BindingVersion.Bump();
         if (_keys.Count == 0) Release();
     }
 
@@ -106,6 +111,7 @@ internal sealed class InjectionBinding : IInjectionBinding
         foreach (var key in _keys)
             if (_map.TryGetValue(key, out var bound) && bound == this) _map.Remove(key);
         _keys.Clear();
+        BindingVersion.Bump();
         if (IsSingleton && _hasValue)
         {
             var instance = _value!;
@@ -119,6 +125,7 @@ internal sealed class InjectionBinding : IInjectionBinding
     {
         if (map.TryGetValue(key, out var previous) && previous != this) previous.RemoveKey(key);
         map[key] = this;
+        BindingVersion.Bump();
     }
 
     private static void CheckAssignable(Type key, Type? implementation)

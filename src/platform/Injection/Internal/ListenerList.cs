@@ -12,6 +12,9 @@ internal sealed class ListenerList<TDelegate> where TDelegate : Delegate
 
     public Entry[] Snapshot => Volatile.Read(ref _entries);
 
+    /// <summary>True when an entry of <paramref name="snapshot"/> can be called without <see cref="TakeTurn"/>: nothing changed and it is not one-shot.</summary>
+    public bool Unchanged(Entry[] snapshot, in Entry entry) => !entry.Once && ReferenceEquals(_entries, snapshot);
+
     public int Count => Snapshot.Length;
 
     public void Add(TDelegate listener, bool once)
@@ -48,7 +51,7 @@ internal sealed class ListenerList<TDelegate> where TDelegate : Delegate
     /// Whether <paramref name="entry"/> of a dispatch's snapshot should still be called. A one-shot
     /// listener is removed here, before its call, so that a nested dispatch does not call it again.
     /// </summary>
-    public bool TakeTurn(Entry[] snapshot, Entry entry)
+    public bool TakeTurn(Entry[] snapshot, in Entry entry)
     {
         var current = Snapshot;
         if (!ReferenceEquals(current, snapshot) && !Contains(current, entry)) return false;
@@ -56,7 +59,7 @@ internal sealed class ListenerList<TDelegate> where TDelegate : Delegate
         return true;
     }
 
-    private static bool Contains(Entry[] entries, Entry entry)
+    private static bool Contains(Entry[] entries, in Entry entry)
     {
         foreach (var e in entries)
             if (ReferenceEquals(e.Listener, entry.Listener)) return true;

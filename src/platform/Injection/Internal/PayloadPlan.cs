@@ -13,18 +13,18 @@ internal sealed class PayloadPlan<T, U, V>
     private static readonly Type[] PayloadTypes = [typeof(T), typeof(U), typeof(V)];
 
     private readonly int[] _slots;
-    private readonly Action<object, T>?[] _first;
-    private readonly Action<object, U>?[] _second;
-    private readonly Action<object, V>?[] _third;
+    private readonly PayloadSetter<T>?[] _first;
+    private readonly PayloadSetter<U>?[] _second;
+    private readonly PayloadSetter<V>?[] _third;
 
     private PayloadPlan(TypeMetadata metadata)
     {
         Metadata = metadata;
         var points = metadata.Points;
         _slots = new int[points.Length];
-        _first = new Action<object, T>?[points.Length];
-        _second = new Action<object, U>?[points.Length];
-        _third = new Action<object, V>?[points.Length];
+        _first = new PayloadSetter<T>?[points.Length];
+        _second = new PayloadSetter<U>?[points.Length];
+        _third = new PayloadSetter<V>?[points.Length];
         Array.Fill(_slots, -1);
         var taken = new bool[PayloadTypes.Length];
         Assign(points, taken, exact: true);
@@ -33,9 +33,9 @@ internal sealed class PayloadPlan<T, U, V>
         {
             switch (_slots[i])
             {
-                case 0: _first[i] = points[i].TypedSetter<T>(); break;
-                case 1: _second[i] = points[i].TypedSetter<U>(); break;
-                case 2: _third[i] = points[i].TypedSetter<V>(); break;
+                case 0: _first[i] = points[i].PayloadSetter<T>(); break;
+                case 1: _second[i] = points[i].PayloadSetter<U>(); break;
+                case 2: _third[i] = points[i].PayloadSetter<V>(); break;
             }
         }
     }
@@ -45,17 +45,17 @@ internal sealed class PayloadPlan<T, U, V>
     public static PayloadPlan<T, U, V> For(Type commandType) =>
         Cache.GetOrAdd(commandType, static t => new PayloadPlan<T, U, V>(TypeMetadata.Of(t)));
 
-    public void Inject(object target, InjectionBinder binder, T first, U second, V third)
+    public void Inject(object target, InjectionBinder binder, PointBindings bindings, T first, U second, V third)
     {
-        var points = Metadata.Points;
-        for (var i = 0; i < points.Length; i++)
+        bindings.Refresh(binder);
+        for (var i = 0; i < _slots.Length; i++)
         {
             switch (_slots[i])
             {
-                case 0: _first[i]!(target, first); break;
-                case 1: _second[i]!(target, second); break;
-                case 2: _third[i]!(target, third); break;
-                default: binder.InjectPoint(target, points[i]); break;
+                case 0: _first[i]!.Set(target, first); break;
+                case 1: _second[i]!.Set(target, second); break;
+                case 2: _third[i]!.Set(target, third); break;
+                default: bindings.Set(target, i); break;
             }
         }
         Metadata.PostConstruct(target);

@@ -1,6 +1,7 @@
 using System.Collections.Concurrent;
 using System.Linq.Expressions;
 using System.Reflection;
+using System.Runtime.CompilerServices;
 
 namespace Platform.Injection.Internal;
 
@@ -86,37 +87,65 @@ internal sealed class TypeMetadata
 /// <summary>One injected property of a type.</summary>
 internal sealed class InjectionPoint
 {
-    private InjectionPoint(PropertyInfo property, bool optional, Action<object, object?> setter)
+    private InjectionPoint(PropertyInfo property, bool optional, PropertySetter setter)
     {
         Property = property;
+        PropertyType = property.PropertyType;
+        TypeId = TypeIds.Of(property.PropertyType);
         Optional = optional;
         Setter = setter;
     }
 
     public PropertyInfo Property { get; }
-    public Type PropertyType => Property.PropertyType;
+    public Type PropertyType { get; }
+    public int TypeId { get; }
     public bool Optional { get; }
-    public Action<object, object?> Setter { get; }
+    public PropertySetter Setter { get; }
 
     public static InjectionPoint Create(Type owner, PropertyInfo property, bool optional)
     {
         if (property.SetMethod is not { IsPublic: true } || property.GetIndexParameters().Length != 0)
             throw new InjectionException($"{owner.FullName}.{property.Name}: an injected member must be a public settable property");
-        var target = Expression.Parameter(typeof(object));
-        var value = Expression.Parameter(typeof(object));
-        var assign = Expression.Assign(
-            Expression.Property(Expression.Convert(target, property.DeclaringType!), property),
-            Expression.Convert(value, property.PropertyType));
-        return new InjectionPoint(property, optional, Expression.Lambda<Action<object, object?>>(assign, target, value).Compile());
+        var setterType = property.DeclaringType!.IsValueType
+            ? throw new InjectionException($"{owner.FullName}.{property.Name}: injection into value types is not supported")
+            : typeof(PropertySetter<,>).MakeGenericType(property.DeclaringType, property.PropertyType);
+        return new InjectionPoint(property, optional, (PropertySetter)Activator.CreateInstance(setterType, property.SetMethod)!);
     }
 
     /// <summary>A setter typed for a payload value, so that value types are not boxed per dispatch.</summary>
-    public Action<object, T> TypedSetter<T>()
+    public PayloadSetter<T> PayloadSetter<T>()
     {
-        var target = Expression.Parameter(typeof(object));
-        var value = Expression.Parameter(typeof(T));
-        Expression converted = typeof(T) == PropertyType ? value : Expression.Convert(value, PropertyType);
-        var assign = Expression.Assign(Expression.Property(Expression.Convert(target, Property.DeclaringType!), Property), converted);
-        return Expression.Lambda<Action<object, T>>(assign, target, value).Compile();
+        var type = typeof(PayloadSetter<,,>).MakeGenericType(Property.DeclaringType!, PropertyType, typeof(T));
+        return (PayloadSetter<T>)Activator.CreateInstance(type, Property.SetMethod)!;
     }
+}
+
+/// <summary>Sets one property through a delegate bound to its setter method, without reflection per call.</summary>
+internal abstract class PropertySetter
+{
+    public abstract void Set(object target, object? value);
+}
+
+internal sealed class PropertySetter<TOwner, TValue>(MethodInfo setter) : PropertySetter where TOwner : class
+{
+    private readonly Action<TOwner, TValue> _set = setter.CreateDelegate<Action<TOwner, TValue>>();
+
+    // The binder checks at binding time that a key's object fits the key, and the target is always of
+    // the type the metadata was built for, so the casts are known to hold and are not repeated here.
+    public override void Set(object target, object? value) =>
+        _set(Unsafe.As<TOwner>(target), typeof(TValue).IsValueType ? (TValue)value! : Unsafe.As<object?, TValue>(ref value));
+}
+
+internal abstract class PayloadSetter<T>
+{
+    public abstract void Set(object target, T value);
+}
+
+internal sealed class PayloadSetter<TOwner, TValue, T>(MethodInfo setter) : PayloadSetter<T> where TOwner : class
+{
+    private readonly Action<TOwner, TValue> _set = setter.CreateDelegate<Action<TOwner, TValue>>();
+
+    // When T is TValue the round trip through object is removed by the JIT; otherwise T is a type
+    // assignable to TValue and the conversion is the one the property needs anyway.
+    public override void Set(object target, T value) => _set(Unsafe.As<TOwner>(target), (TValue)(object)value!);
 }

@@ -21,7 +21,10 @@ public class Signal<T, U> : BaseSignal
     {
         var snapshot = _listeners.Snapshot;
         for (var i = 0; i < snapshot.Length; i++)
-            if (_listeners.TakeTurn(snapshot, snapshot[i])) snapshot[i].Listener(first, second);
+        {
+            ref readonly var entry = ref snapshot[i];
+            if (_listeners.Unchanged(snapshot, entry) || _listeners.TakeTurn(snapshot, entry)) entry.Listener(first, second);
+        }
         var bindings = CommandBindings;
         for (var i = 0; i < bindings.Length; i++) bindings[i].Run(first, second, default(NoPayload));
     }
