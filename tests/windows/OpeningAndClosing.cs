@@ -248,6 +248,22 @@ public sealed class OpeningAndClosing
         Assert.Equal(["Window is null. WindowService", "Window is null. WindowService"], _scene.Warnings());
     }
 
+    [Theory]
+    [InlineData(new[] { WindowLayers.UI, WindowLayers.Popup })]
+    [InlineData(new[] { WindowLayers.Popup, WindowLayers.All })]
+    public void SeveralLayersCloseTogether(WindowLayers[] layers)
+    {
+        _scene.Open<AlphaPopup>();
+        _scene.Open<ScreenWindow>();
+        _scene.Run(1f);
+
+        _scene.Get<CloseMultipleWindowsSignal>().Dispatch(layers);
+        _scene.Settle();
+
+        Assert.Equal(0, _scene.Model.GetOpenWindowsCount(WindowLayers.All));
+        Assert.Empty(_scene.Warnings());
+    }
+
     [Fact]
     public void AWindowIsHiddenOnceEvenWhenItsLayerIsClosedTwice()
     {
