@@ -29,10 +29,7 @@ public sealed unsafe class DesktopFont : ITextMeasurer, IDisposable
         }
         _font = raster.ToFont();
         _owned = true;
-        var texture = _font.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        _font.Texture = texture;
+        Raylib.SetTextureFilter(_font.Texture, TextureFilter.Trilinear);
         FontFile = raster.File;
     }
 

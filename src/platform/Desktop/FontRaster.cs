@@ -4,7 +4,7 @@ namespace Platform.Desktop;
 
 /// <summary>
 /// The CPU half of loading the interface font: finding the file, rasterising the glyphs and packing
-/// the atlas. It needs no window, so it runs on a worker while the window opens; only the texture
+/// the atlas with its mipmaps. It needs no window, so it runs on a worker while the window opens; only the texture
 /// upload waits for the GL context.
 /// </summary>
 internal sealed unsafe class FontRaster
@@ -46,6 +46,8 @@ internal sealed unsafe class FontRaster
         if (glyphs == null) return null;
         Rectangle* recs;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, DesktopFont.RasterSize, Padding, 0);
+        // Mipmaps made here on the CPU: the GPU's own generation is slow on software renderers.
+        Raylib.ImageMipmaps(&atlas);
         return new FontRaster(file, glyphs, recs, codepoints.Length, atlas);
     }
 

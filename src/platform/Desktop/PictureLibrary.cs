@@ -43,13 +43,16 @@ public sealed class PictureLibrary : IDisposable
         var file = Path.GetFullPath(Path.Combine(_folder, name + ".png"));
         // Names come from data; they may not climb out of the pictures folder.
         if (!file.StartsWith(_folder + Path.DirectorySeparatorChar, StringComparison.Ordinal) || !File.Exists(file)) return null;
-        var texture = Raylib.LoadTexture(file);
-        if (!Raylib.IsTextureValid(texture))
+        var image = Raylib.LoadImage(file);
+        if (!Raylib.IsImageValid(image))
         {
             _log.Warning($"Could not load the picture {file}");
             return null;
         }
-        Raylib.GenTextureMipmaps(ref texture);
+        // Mipmaps made on the CPU: the GPU's own generation is slow on software renderers.
+        Raylib.ImageMipmaps(ref image);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return texture;
     }
