@@ -16,6 +16,7 @@ namespace Benchmarks.Desktop;
 /// </summary>
 [Config(typeof(InProcessConfig))]
 [MedianColumn]
+[MemoryDiagnoser]
 public class BoxDrawingBenchmarks
 {
     private World _world = null!;

@@ -58,9 +58,14 @@ public sealed record LaunchOptions
                     return false;
             }
         }
-        if (options.Headless && options.ScreenshotFile != null)
+        if (options.ScreenshotFile != null && options.Headless)
         {
             error = "--screenshot needs a window; it cannot be used with --headless";
+            return false;
+        }
+        if (options.ScreenshotFile != null && options.Frames is null)
+        {
+            error = "--screenshot needs --frames N: the picture is taken after the last frame";
             return false;
         }
         return true;

@@ -31,6 +31,7 @@ public sealed class LaunchOptionsParsing
     [InlineData("--scene needs a whole number of at least 0, not '-1'", "--scene", "-1")]
     [InlineData("--data-dir needs a value", "--data-dir", "--dev")]
     [InlineData("--screenshot needs a window; it cannot be used with --headless", "--headless", "--screenshot", "shot.png")]
+    [InlineData("--screenshot needs --frames N: the picture is taken after the last frame", "--screenshot", "shot.png")]
     public void A_bad_option_is_named_in_the_error(string expected, params string[] args)
     {
         Assert.False(LaunchOptions.TryParse(args, out _, out var error));
