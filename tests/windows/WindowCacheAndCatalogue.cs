@@ -66,6 +66,7 @@ public sealed class WindowCacheAndCatalogue : IDisposable
     [InlineData("Core.WindowsManager.Tests.MissingPopup, Core.WindowsManager.Tests")]
     [InlineData("System.IO.File, System.Private.CoreLib")]
     [InlineData("Core.WindowsManager.Tests.PopupLayer")]
+    [InlineData("System.Collections.Generic.List`1[[Core.WindowsManager.Tests.BetaPopup, Core.WindowsManager.Tests]]")]
     public void AnEntryNamingNoWindowClassIsSkippedWithAWarning(string typeName)
     {
         var scene = WithCatalogue($$"""[{ "Name": "Odd", "Type": "{{typeName}}", "LoadOnStart": true }, {{Entry<BetaPopup>(true)}}]""");

@@ -1,11 +1,11 @@
-using System.Reflection;
 using Core.Api.Windows;
 
 namespace Core.WindowsManager.Models;
 
 /// <summary>
-/// Resolves a type name read from a file, but only among the window classes of the loaded
-/// assemblies: a catalogue can name a window, never make the process load or touch any other type.
+/// Resolves a type name read from a file, but only among the window classes of the assemblies
+/// already loaded: a catalogue can name a window, never make the process load an assembly or use
+/// any other type.
 /// </summary>
 internal static class WindowTypes
 {
@@ -16,13 +16,15 @@ internal static class WindowTypes
         var comma = qualifiedName.IndexOf(',');
         var typeName = (comma < 0 ? qualifiedName : qualifiedName[..comma]).Trim();
         var assemblyName = comma < 0 ? null : AssemblySimpleName(qualifiedName[(comma + 1)..]);
+        // Only a plain class name: generic arguments or array marks could name further types and assemblies.
+        if (!IsPlainName(typeName)) return null;
 
         foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
         {
             if (assembly.IsDynamic) continue;
             if (assemblyName != null && assembly.GetName().Name != assemblyName) continue;
-            foreach (var type in LoadableTypes(assembly))
-                if (type.FullName == typeName && IsWindowClass(type)) return type;
+            var type = assembly.GetType(typeName, throwOnError: false);
+            if (type != null && IsWindowClass(type)) return type;
         }
         return null;
     }
@@ -30,15 +32,17 @@ internal static class WindowTypes
     private static bool IsWindowClass(Type type) =>
         type.IsClass && !type.IsAbstract && typeof(BaseWindow).IsAssignableFrom(type);
 
+    private static bool IsPlainName(string name)
+    {
+        if (name.Length == 0) return false;
+        foreach (var c in name)
+            if (!char.IsLetterOrDigit(c) && c is not ('_' or '.' or '+')) return false;
+        return true;
+    }
+
     private static string AssemblySimpleName(string rest)
     {
         var comma = rest.IndexOf(',');
         return (comma < 0 ? rest : rest[..comma]).Trim();
-    }
-
-    private static Type[] LoadableTypes(Assembly assembly)
-    {
-        try { return assembly.GetTypes(); }
-        catch (ReflectionTypeLoadException e) { return Array.FindAll(e.Types, t => t != null)!; }
     }
 }
