@@ -165,15 +165,23 @@ public sealed class AgentRouteTests
     public void WithoutANavigationAgentTheAgentSwitchesItselfOff()
     {
         AgentView agent;
+        var list = _route.List(_route.Task(TaskType.Linear, _route.Position(0f)));
         using (_route.World.BatchCreation())
         {
             agent = new SceneObject(_route.World, "Lost").AddComponent<AgentView>();
-            agent.taskList = _route.List(_route.Task(TaskType.Linear, _route.Position(0f)));
+            agent.taskList = list;
         }
         _route.Run(0.5f);
-
         Assert.False(agent.Enabled);
         Assert.Null(agent.CurrentPoint);
+
+        agent.Enabled = true;
+        _route.Run(0.5f);
+        Assert.False(agent.Enabled);
+
+        // Routing it by hand still works; it only cannot walk.
+        agent.NewTaskList(list);
+        Assert.NotNull(agent.CurrentPoint);
         Assert.True(_route.Log.Contains(LogLevel.Warning, "Agent [Lost]: no navigation agent, the agent is disabled"));
     }
 }

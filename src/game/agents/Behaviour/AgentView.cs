@@ -140,7 +140,15 @@ public sealed class AgentView : View
         }
     }
 
-    protected override void OnEnable() => RouteIfUnrouted();
+    protected override void OnEnable()
+    {
+        if (_agent is null)
+        {
+            Enabled = false;
+            return;
+        }
+        RouteIfUnrouted();
+    }
 
     protected override void Start()
     {
@@ -247,7 +255,7 @@ public sealed class AgentView : View
         previousPoint = _currentPoint;
         if (_currentTask?.type != TaskType.Linear) _currentPoint!.UsedNow = true;
         _waitPointAvailable = false;
-        if (_agent!.IsOnNavMesh) _agent.SetDestination(_currentPoint!.Transform.Position);
+        if (_agent != null && _agent.IsOnNavMesh) _agent.SetDestination(_currentPoint!.Transform.Position);
     }
 
     private void NextPosition()
