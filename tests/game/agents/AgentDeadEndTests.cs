@@ -15,9 +15,9 @@ public sealed class AgentDeadEndTests
         var last = _route.Position(0f, wait: 1f);
         var agent = _route.Agent(_route.List(_route.Task(TaskType.Linear, last)), x: -0.2f, name: "Walker");
 
-        _route.Run(1.5f);
+        _route.Run(4f);
 
-        Assert.True(_route.Log.Contains(LogLevel.Warning, Warning));
+        Assert.Single(_route.Log.Lines(LogLevel.Warning), Warning);
         Assert.Same(last, agent.CurrentPoint);
         Assert.True(agent.InPosition(0.5f));
     }
@@ -39,8 +39,13 @@ public sealed class AgentDeadEndTests
 
         Assert.Single(_route.Log.Lines(LogLevel.Warning), Warning);
         Assert.Null(agent.CurrentPoint);
-        // The search stopped after a bounded number of lists; both loop lists were tried.
         Assert.Equal(1, loopA.ActiveAgent + loopB.ActiveAgent);
+
+        // Once the loop has room again the agent finds its way back in.
+        taken.UsedNow = false;
+        _route.Run(AgentView.SearchRetrySeconds + 0.1f);
+        Assert.Same(taken, agent.CurrentPoint);
+        Assert.Single(_route.Log.Lines(LogLevel.Warning), Warning);
     }
 
     [Fact]

@@ -132,6 +132,25 @@ public sealed class AgentRouteTests
     }
 
     [Fact]
+    public void AnAgentHeldBackByItsPredicateWaitsAndGoesWhenLetThrough()
+    {
+        var next = _route.Position(4f, wait: 100f);
+        var list = _route.List(_route.Task(TaskType.Linear, _route.Position(0f, wait: 0.5f), next));
+        var agent = _route.Agent(list, x: -0.2f);
+        Assert.True(_route.RunUntil(() => agent.IsInTaskPosition));
+        var allowed = false;
+        agent.taskListCanComplete = _ => allowed;
+
+        _route.Run(2f);
+        Assert.True(agent.IsWaitingForPosition);
+        Assert.Same(next, agent.CurrentPoint);
+
+        allowed = true;
+        Assert.True(_route.RunUntil(() => agent.IsInTaskPosition && agent.InPosition(0.5f)));
+        Assert.False(agent.IsWaitingForPosition);
+    }
+
+    [Fact]
     public void MovingOnToAnotherListCountsTheAgentThere()
     {
         var start = _route.List(_route.Task(TaskType.Linear, _route.Position(0f, wait: 0.5f)));

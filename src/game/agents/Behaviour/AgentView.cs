@@ -22,6 +22,9 @@ public sealed class AgentView : View
     private const float TurnSpeedWhenStill = 0.1f;
     private const float TurnDegreesPerSecond = 720f;
 
+    /// <summary>Pause before an agent whose search found no position at all looks again.</summary>
+    public const float SearchRetrySeconds = 1f;
+
     private float _nextCommandTime;
     private float _speed;
 
@@ -52,6 +55,7 @@ public sealed class AgentView : View
     public float nextEmojiCheck;
 
     private int _listsTried;
+    private bool _deadEnd;
 
     public AgentTask? CurrentTask => _currentTask;
     public AgentTaskPosition? CurrentPoint => _currentPoint;
@@ -166,7 +170,11 @@ public sealed class AgentView : View
             animator.SetFloat(AgentAnimatorParameters.MoveSpeed, _speed);
             animator.SetFloat(AgentAnimatorParameters.Random, World.Random.Range(0f, 100f));
         }
-        if (_currentPoint is null) return;
+        if (_currentPoint is null)
+        {
+            RetryAfterEmptySearch(now);
+            return;
+        }
 
         // A waiting agent that never stood anywhere (sent off at start, or re-routed while walking)
         // must also look again, or it would wait for ever.
@@ -185,6 +193,18 @@ public sealed class AgentView : View
             if (EmojiRoll(_currentTask.playEmoji, _currentTask.emojiChance)) EmojiShow(_currentTask.playEmoji, false);
             Hold(_currentTask.useItem);
         }
+    }
+
+    /// <summary>
+    /// A search that ended without any position (every task on the way skipped, or the bound on lists
+    /// reached) leaves the agent nowhere to stand; it looks again now and then, so that a route that
+    /// was only full for a while takes it back.
+    /// </summary>
+    private void RetryAfterEmptySearch(float now)
+    {
+        if (!_deadEnd || taskList is null || _nextCommandTime > now) return;
+        _nextCommandTime = now + SearchRetrySeconds;
+        CheckNextStep();
     }
 
     private void RouteIfUnrouted()
@@ -267,6 +287,7 @@ public sealed class AgentView : View
             var next = task.GetNextPosition(_currentPoint);
             if (next != null)
             {
+                _deadEnd = false;
                 _currentPoint = next;
                 _waitPointAvailable = false;
                 _currentTaskCount++;
@@ -294,7 +315,9 @@ public sealed class AgentView : View
         var next = taskList?.GetNextTaskList();
         if (next is null || ++_listsTried > MaxListsPerSearch)
         {
-            World.Log.Warning($"Agent [{Name}]: task list empty!");
+            // One warning per dead end: an agent that keeps finding nothing does not fill the log.
+            if (!_deadEnd) World.Log.Warning($"Agent [{Name}]: task list empty!");
+            _deadEnd = true;
             return;
         }
         ChangeTaskList(next);
