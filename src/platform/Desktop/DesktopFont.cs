@@ -15,7 +15,7 @@ public sealed unsafe class DesktopFont : ITextMeasurer, IDisposable
     public const int RasterSize = 64;
     public const float LineSpacing = 1.2f;
 
-    private Font _font;
+    private readonly Font _font;
     private readonly bool _owned;
 
     /// <summary>Takes a font rasterised ahead (see <see cref="DesktopWindow"/>), or rasterises one now.</summary>

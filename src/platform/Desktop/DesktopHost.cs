@@ -46,6 +46,7 @@ public sealed class DesktopHost
         using var scene = new SceneRenderer(pictures, font);
         var ui = new UiRenderer(_world, font, pictures);
         var screenshotWritten = ScreenshotFile is null;
+        var screenshotTried = false;
         var application = _world.Application;
         SyncScreen();
         for (var frame = 1; ; frame++)
@@ -64,6 +65,7 @@ public sealed class DesktopHost
             ui.Draw();
             if (last && ScreenshotFile != null)
             {
+                screenshotTried = true;
                 screenshotWritten = ScreenCapture.SavePng(ScreenshotFile);
                 _world.Log.Write(screenshotWritten ? LogLevel.Info : LogLevel.Error,
                     screenshotWritten ? $"Screenshot written to {ScreenshotFile}" : $"Could not write the screenshot {ScreenshotFile}");
@@ -72,6 +74,8 @@ public sealed class DesktopHost
             if (frame == 1) FirstFramePresented?.Invoke();
             if (last) break;
         }
+        if (ScreenshotFile != null && !screenshotTried)
+            _world.Log.Error($"The run ended before frame {FrameLimit}; no screenshot written to {ScreenshotFile}");
         application.RaiseQuit();
         return screenshotWritten;
     }
