@@ -63,7 +63,7 @@ public sealed class AgentView : View
     public AgentItemView? ViewItem => _viewItem;
     public AgentEmojiView? ViewEmoji => _viewEmoji;
 
-    /// <summary>Standing at <see cref="CurrentPoint"/>, or waiting there for the next position.</summary>
+    /// <summary>Arrived at its position and standing there; still set while, the stay over, it waits for the next one.</summary>
     public bool IsInTaskPosition => _alreadyInTaskPosition;
 
     public bool IsWaitingForPosition => _waitPointAvailable;
