@@ -3,7 +3,11 @@ using Raylib_cs;
 
 namespace Platform.Desktop;
 
-/// <summary>Feeds the keys pressed and released since the last frame, and the typed characters, to the engine.</summary>
+/// <summary>
+/// Feeds the keys pressed and released since the last frame, and the typed characters, to the engine.
+/// A held Backspace or Delete repeats as the desktop repeats it (a release and a press), so that text
+/// fields erase the way people expect.
+/// </summary>
 internal sealed class KeyboardFeeder
 {
     private readonly Input _input;
@@ -18,6 +22,11 @@ internal sealed class KeyboardFeeder
             var (raylib, engine) = pairs[i];
             if (Raylib.IsKeyPressed(raylib)) _input.PressKey(engine);
             if (Raylib.IsKeyReleased(raylib)) _input.ReleaseKey(engine);
+            if (engine is Key.Backspace or Key.Delete && Raylib.IsKeyPressedRepeat(raylib))
+            {
+                _input.ReleaseKey(engine);
+                _input.PressKey(engine);
+            }
         }
         for (var codepoint = Raylib.GetCharPressed(); codepoint > 0; codepoint = Raylib.GetCharPressed())
         {
