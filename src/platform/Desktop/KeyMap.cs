@@ -8,6 +8,19 @@ internal static class KeyMap
 {
     public static readonly (KeyboardKey Raylib, Key Engine)[] Pairs = Build();
 
+    private static readonly Key[] ByRaylibCode = BuildLookup();
+
+    public static Key ToEngine(KeyboardKey key) => (uint)key < (uint)ByRaylibCode.Length ? ByRaylibCode[(int)key] : Key.None;
+
+    private static Key[] BuildLookup()
+    {
+        var max = 0;
+        foreach (var (raylib, _) in Pairs) max = Math.Max(max, (int)raylib);
+        var lookup = new Key[max + 1];
+        foreach (var (raylib, engine) in Pairs) lookup[(int)raylib] = engine;
+        return lookup;
+    }
+
     private static (KeyboardKey, Key)[] Build()
     {
         var pairs = new List<(KeyboardKey, Key)>();

@@ -5,7 +5,8 @@ namespace Platform.Desktop;
 
 /// <summary>
 /// Feeds the keys pressed and released since the last frame, and the typed characters, to the engine.
-/// A held Backspace or Delete repeats as the desktop repeats it (a release and a press), so that text
+/// Presses come from Raylib's queue, so a key pressed and released within one frame still counts. A
+/// held Backspace or Delete repeats as the desktop repeats it (a release and a press), so that text
 /// fields erase the way people expect.
 /// </summary>
 internal sealed class KeyboardFeeder
@@ -16,11 +17,17 @@ internal sealed class KeyboardFeeder
 
     public void Feed()
     {
+        for (var key = (KeyboardKey)Raylib.GetKeyPressed(); key != KeyboardKey.Null; key = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            var engine = KeyMap.ToEngine(key);
+            if (engine == Key.None) continue;
+            _input.PressKey(engine);
+            if (!Raylib.IsKeyDown(key)) _input.ReleaseKey(engine);
+        }
         var pairs = KeyMap.Pairs;
         for (var i = 0; i < pairs.Length; i++)
         {
             var (raylib, engine) = pairs[i];
-            if (Raylib.IsKeyPressed(raylib)) _input.PressKey(engine);
             if (Raylib.IsKeyReleased(raylib)) _input.ReleaseKey(engine);
             if (engine is Key.Backspace or Key.Delete && Raylib.IsKeyPressedRepeat(raylib))
             {
