@@ -1,0 +1,27 @@
+using Core.AppContext;
+using GameCore.Commands;
+using GameCore.Mediators;
+using GameCore.Signals;
+using GameCore.Views;
+
+namespace GameCore;
+
+/// <summary>The game scene's windows package: what the upgrade window needs beyond the game context's own bindings.</summary>
+public sealed class WindowsInstaller : Installer
+{
+    private static readonly Type[] Boot = [typeof(InitializeWindowCommand)];
+
+    public override Type[]? BootSequenceCommands => Boot;
+
+    protected override void MapInjections()
+    {
+        base.MapInjections();
+        InjectionBinder.Bind<RefreshUpgradeWindowSignal>().ToSingleton();
+    }
+
+    protected override void MapMediators()
+    {
+        base.MapMediators();
+        MediationBinder.Bind<UpgradeButtonView>().To<UpgradeButtonMediator>();
+    }
+}

@@ -1,0 +1,106 @@
+using System.Numerics;
+using Platform.Engine;
+using Platform.UI;
+
+namespace GameCore.Views;
+
+/// <summary>
+/// The building blocks of the game screens in <see cref="ScreenStyle"/>'s look. Positions and sizes
+/// are canvas units, positions from the parent's centre.
+/// </summary>
+public static class ScreenElements
+{
+    public static RectTransform Rect(Transform parent, string name, Vector2 position, Vector2 size)
+    {
+        var rect = new SceneObject(name, parent).AddComponent<RectTransform>();
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return rect;
+    }
+
+    /// <summary>A rounded rectangle; decorative ones let the pointer through.</summary>
+    public static Image Panel(Transform parent, string name, Vector2 position, Vector2 size, Color color, float radius, bool catchesPointer = false)
+    {
+        var image = Rect(parent, name, position, size).SceneObject.AddComponent<Image>();
+        image.Color = color;
+        image.CornerRadius = radius;
+        image.RaycastTarget = catchesPointer;
+        return image;
+    }
+
+    /// <summary>A panel over its soft drop shadow (two layers, the outer one fainter, for a blurred edge).</summary>
+    public static Image ShadowedPanel(Transform parent, string name, Vector2 position, Vector2 size, Color color, float radius, bool catchesPointer = false)
+    {
+        var drop = new Vector2(ScreenStyle.ShadowDrop * 0.3f, -ScreenStyle.ShadowDrop);
+        Panel(parent, name + "ShadowOuter", position + drop, size + new Vector2(10f, 10f), ScreenStyle.Shadow.WithAlpha(ScreenStyle.Shadow.A * 0.45f), radius + 5f);
+        Panel(parent, name + "Shadow", position + drop, size, ScreenStyle.Shadow, radius);
+        return Panel(parent, name, position, size, color, radius, catchesPointer);
+    }
+
+    public static TextLabel Label(Transform parent, string name, string text, Vector2 position, Vector2 size, float fontSize, Color color,
+        Alignment alignment = Alignment.Center, bool wrap = false)
+    {
+        var label = Rect(parent, name, position, size).SceneObject.AddComponent<TextLabel>();
+        label.Text = text;
+        label.FontSize = fontSize;
+        label.Color = color;
+        label.Alignment = alignment;
+        label.WordWrap = wrap;
+        return label;
+    }
+
+    /// <summary>A big pill button: a darker edge under the face gives it depth; the face darkens while pressed.</summary>
+    public static Button PillButton(Transform parent, string name, Vector2 position, Vector2 size, Color face, Color edge)
+    {
+        var radius = MathF.Min(ScreenStyle.ButtonRadius, size.Y * 0.5f);
+        Panel(parent, name + "Shadow", position + new Vector2(0f, -8f), size, ScreenStyle.Shadow, radius);
+        Panel(parent, name + "Edge", position + new Vector2(0f, -5f), size, edge, radius);
+        var image = Panel(parent, name, position, size, face, radius, catchesPointer: true);
+        // A lighter band across the top half reads as a glossy face.
+        Panel(image.Transform, "Gloss", new Vector2(0f, size.Y * 0.22f), new Vector2(size.X - radius, size.Y * 0.34f),
+            Color.White.WithAlpha(0.18f), size.Y * 0.17f);
+        var button = image.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        return button;
+    }
+
+    /// <summary>The round red close button that sits on a window's top-right corner.</summary>
+    public static Button CloseButton(Transform parent, Vector2 position)
+    {
+        var button = PillButton(parent, "CloseButton", position, new Vector2(60f, 60f), ScreenStyle.Danger, ScreenStyle.DangerDark);
+        Label(button.Transform, "Cross", "X", new Vector2(0f, 2f), new Vector2(60f, 60f), ScreenStyle.HeadingSize, ScreenStyle.Light);
+        return button;
+    }
+
+    /// <summary>
+    /// A popup's frame under <paramref name="root"/>: a body holding the shadowed panel, which catches the
+    /// pointer (so that a press on it never reaches the backdrop behind), its header band and title.
+    /// </summary>
+    public static PopupFrame Popup(Transform root, Vector2 size, string title)
+    {
+        var body = Rect(root, "Body", Vector2.Zero, size);
+        var panel = ShadowedPanel(body.Transform, "Panel", Vector2.Zero, size, ScreenStyle.Panel, ScreenStyle.PanelRadius, catchesPointer: true);
+        var top = size.Y * 0.5f - ScreenStyle.HeaderHeight * 0.5f;
+        Panel(panel.Transform, "Header", new Vector2(0f, top), new Vector2(size.X, ScreenStyle.HeaderHeight), ScreenStyle.Header, ScreenStyle.PanelRadius);
+        // Squares the band's lower corners where it meets the body.
+        Panel(panel.Transform, "HeaderBase", new Vector2(0f, top - ScreenStyle.HeaderHeight * 0.25f),
+            new Vector2(size.X, ScreenStyle.HeaderHeight * 0.5f), ScreenStyle.Header, 0f);
+        Panel(panel.Transform, "HeaderLine", new Vector2(0f, top - ScreenStyle.HeaderHeight * 0.5f), new Vector2(size.X, 4f), ScreenStyle.HeaderDark, 0f);
+        var titleLabel = Label(panel.Transform, "Title", title, new Vector2(0f, top), new Vector2(size.X - 160f, ScreenStyle.HeaderHeight),
+            ScreenStyle.TitleSize, ScreenStyle.Gold);
+        var close = CloseButton(panel.Transform, new Vector2(size.X * 0.5f - 26f, size.Y * 0.5f - 26f));
+        return new PopupFrame(body, panel, titleLabel, close);
+    }
+
+    /// <summary>A gold coin with a dollar sign, set before prices and the money amount.</summary>
+    public static Image Coin(Transform parent, Vector2 position, float diameter)
+    {
+        Panel(parent, "CoinEdge", position + new Vector2(0f, -diameter * 0.06f), new Vector2(diameter, diameter), ScreenStyle.GoldDark, diameter * 0.5f);
+        var coin = Panel(parent, "Coin", position, new Vector2(diameter, diameter), ScreenStyle.Gold, diameter * 0.5f);
+        Label(coin.Transform, "Sign", "$", Vector2.Zero, new Vector2(diameter, diameter), diameter * 0.62f, ScreenStyle.GoldDark);
+        return coin;
+    }
+}
+
+/// <summary>The parts of a popup's frame that its window keeps.</summary>
+public readonly record struct PopupFrame(RectTransform Body, Image Panel, TextLabel Title, Button Close);

@@ -1,0 +1,159 @@
+using System.Numerics;
+using Platform.Engine;
+using Platform.UI;
+
+namespace GameCore.Views;
+
+/// <summary>
+/// The upgrade window's object tree: the room's picture and texts, the level step and progress bar,
+/// the big buy or upgrade button, and the row of room buttons along the bottom.
+/// </summary>
+public static class UpgradeWindowTemplate
+{
+    public static readonly Template Template = Template.For<UpgradeUIView>(GameWindowTemplates.Folder + "/UpgradeWindow", Build);
+
+    private static readonly Vector2 Size = new(860f, 560f);
+    private static readonly Vector2 ButtonTile = new(84f, 76f);
+    private const float Column = 150f;
+    private const float ColumnWidth = 500f;
+
+    private static void Build(SceneObject root, UpgradeUIView view)
+    {
+        var rect = root.AddComponent<RectTransform>();
+        // A little below the centre, clear of the money counter.
+        rect.AnchoredPosition = new Vector2(0f, -26f);
+        rect.SizeDelta = Size;
+        var frame = ScreenElements.Popup(root.Transform, Size, "UPGRADES");
+        view.titleText = frame.Title;
+        view.CloseButton = frame.Close;
+        var panel = frame.Panel.Transform;
+
+        BuildPicture(panel, view);
+        view.roomNameText = ScreenElements.Label(panel, "RoomName", "", new Vector2(Column, 160f), new Vector2(ColumnWidth, 44f),
+            ScreenStyle.HeadingSize, ScreenStyle.Ink, Alignment.Left);
+        view.roomDescriptionText = ScreenElements.Label(panel, "RoomDescription", "", new Vector2(Column, 92f), new Vector2(ColumnWidth, 84f),
+            ScreenStyle.BodySize, ScreenStyle.MutedInk, Alignment.TopLeft, wrap: true);
+        BuildLevelAreas(panel, view);
+        BuildProgress(panel, view);
+        BuildButtonAreas(panel, view);
+        BuildRoomRow(panel, view);
+
+        var animator = frame.Body.SceneObject.AddComponent<Animator>();
+        view.upgradeWindowAnimator = animator;
+        var swell = frame.Body.SceneObject.AddComponent<UpgradePopupAnimation>();
+        swell.animator = animator;
+        swell.target = frame.Body.Transform;
+    }
+
+    private static void BuildPicture(Transform panel, UpgradeUIView view)
+    {
+        var centre = new Vector2(-265f, 70f);
+        ScreenElements.ShadowedPanel(panel, "PictureFrame", centre, new Vector2(256f, 216f), ScreenStyle.GoldDark, ScreenStyle.CardRadius + 4f);
+        ScreenElements.Panel(panel, "PictureMat", centre, new Vector2(240f, 200f), ScreenStyle.Gold, ScreenStyle.CardRadius);
+        view.roomTypeMainImage = ScreenElements.Panel(panel, "RoomPicture", centre, new Vector2(220f, 180f), ScreenStyle.Header, ScreenStyle.CardRadius - 6f);
+        view.roomTypeMainImage.PreserveAspect = true;
+        var ribbon = ScreenElements.ShadowedPanel(panel, "LevelRibbon", centre + new Vector2(0f, -112f), new Vector2(150f, 42f), ScreenStyle.Header, 21f);
+        view.levelUnderLineText = ScreenElements.Label(ribbon.Transform, "LevelUnderLine", "lvl. 0", Vector2.Zero, new Vector2(150f, 42f),
+            ScreenStyle.BodySize + 3f, ScreenStyle.Gold);
+    }
+
+    private static void BuildLevelAreas(Transform panel, UpgradeUIView view)
+    {
+        var inProgress = ScreenElements.Rect(panel, "InProgressLevel", new Vector2(Column, 24f), new Vector2(ColumnWidth, 48f)).Transform;
+        ScreenElements.Label(inProgress, "Caption", "LEVEL", new Vector2(-190f, 0f), new Vector2(120f, 48f), ScreenStyle.BodySize, ScreenStyle.MutedInk, Alignment.Left);
+        view.roomCurrentLevelText = LevelChip(inProgress, "Current", new Vector2(-70f, 0f), ScreenStyle.PanelInset, ScreenStyle.Ink);
+        ScreenElements.Label(inProgress, "Arrow", ">>", new Vector2(0f, 0f), new Vector2(50f, 48f), ScreenStyle.HeadingSize, ScreenStyle.GoldDark);
+        view.roomNextLevelText = LevelChip(inProgress, "Next", new Vector2(70f, 0f), ScreenStyle.Action, ScreenStyle.Light);
+        view.inProgressLevelTemplate = inProgress.SceneObject;
+
+        var full = ScreenElements.Rect(panel, "FullLevel", new Vector2(Column, 24f), new Vector2(ColumnWidth, 48f)).Transform;
+        var badge = ScreenElements.ShadowedPanel(full, "MaxBadge", new Vector2(-120f, 0f), new Vector2(240f, 46f), ScreenStyle.Gold, 23f);
+        ScreenElements.Label(badge.Transform, "Text", "MAX LEVEL", Vector2.Zero, new Vector2(240f, 46f), ScreenStyle.BodySize + 3f, ScreenStyle.Ink);
+        full.SceneObject.SetActive(false);
+        view.fullLevelTemplate = full.SceneObject;
+    }
+
+    private static TextLabel LevelChip(Transform parent, string name, Vector2 position, Color back, Color ink)
+    {
+        var chip = ScreenElements.Panel(parent, name + "Chip", position, new Vector2(76f, 46f), back, ScreenStyle.ChipRadius);
+        return ScreenElements.Label(chip.Transform, name + "Level", "0", Vector2.Zero, new Vector2(76f, 46f), ScreenStyle.HeadingSize - 2f, ink);
+    }
+
+    private static void BuildProgress(Transform panel, UpgradeUIView view)
+    {
+        var size = new Vector2(ColumnWidth, 36f);
+        var position = new Vector2(Column, -38f);
+        ScreenElements.Panel(panel, "ProgressTrack", position, size + new Vector2(8f, 8f), ScreenStyle.Track, (size.Y + 8f) * 0.5f);
+        ScreenElements.Panel(panel, "ProgressBack", position, size, ScreenStyle.PanelInset, size.Y * 0.5f);
+        var fill = ScreenElements.Panel(panel, "ProgressFill", position, size, ScreenStyle.Action, size.Y * 0.5f);
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        fill.FillAmount = 0f;
+        view.progressImage = fill;
+        view.progressPercentText = ScreenElements.Label(panel, "ProgressPercent", "0%", position, size, ScreenStyle.BodySize, ScreenStyle.Ink);
+    }
+
+    private static void BuildButtonAreas(Transform panel, UpgradeUIView view)
+    {
+        var size = new Vector2(340f, 88f);
+        var inProgress = ScreenElements.Rect(panel, "InProgressButton", new Vector2(Column, -128f), size + new Vector2(0f, 16f)).Transform;
+        var button = ScreenElements.PillButton(inProgress, "UpgradeButton", new Vector2(0f, 4f), size, ScreenStyle.Action, ScreenStyle.ActionDark);
+        view.upgradeText = ScreenElements.Label(button.Transform, "UpgradeText", UpgradeUIView.UpgradeLabel, new Vector2(0f, 16f), new Vector2(size.X, 40f),
+            ScreenStyle.ButtonSize, ScreenStyle.Light);
+        ScreenElements.Coin(button.Transform, new Vector2(-44f, -20f), 28f);
+        view.upgradeCostText = ScreenElements.Label(button.Transform, "UpgradeCost", "0", new Vector2(20f, -20f), new Vector2(140f, 32f),
+            ScreenStyle.BodySize + 5f, ScreenStyle.Light, Alignment.Left);
+        view.upgradeButton = button;
+        view.inProgressUpgradeButtonTemplate = inProgress.SceneObject;
+
+        var full = ScreenElements.Rect(panel, "FullButton", new Vector2(Column, -128f), size + new Vector2(0f, 16f)).Transform;
+        var maxed = ScreenElements.PillButton(full, "MaxedButton", new Vector2(0f, 4f), size, ScreenStyle.Disabled, ScreenStyle.DisabledDark);
+        maxed.Interactable = false;
+        ScreenElements.Label(maxed.Transform, "Text", "FULLY UPGRADED", Vector2.Zero, size, ScreenStyle.BodySize + 5f, ScreenStyle.Light);
+        full.SceneObject.SetActive(false);
+        view.fullUpgradeButtonTemplate = full.SceneObject;
+    }
+
+    private static void BuildRoomRow(Transform panel, UpgradeUIView view)
+    {
+        var strip = ScreenElements.Panel(panel, "RoomRow", new Vector2(0f, -222f), new Vector2(Size.X - 48f, 100f), ScreenStyle.PanelInset, ScreenStyle.CardRadius);
+        var row = strip.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 14f;
+        row.ChildAlignment = Alignment.Center;
+        foreach (var room in Enum.GetValues<RoomType>()) view.roomButtonsViews.Add(RoomButton(strip.Transform, room));
+    }
+
+    private static UpgradeButtonView RoomButton(Transform row, RoomType room)
+    {
+        var tile = ScreenElements.Panel(row, room + "Button", Vector2.Zero, ButtonTile, ScreenStyle.RoomColor(room), 18f, catchesPointer: true);
+        var button = tile.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = tile;
+        var view = tile.SceneObject.AddComponent<UpgradeButtonView>();
+        view.roomType = room;
+        view.roomImage = tile;
+        ScreenElements.Panel(tile.Transform, "Gloss", new Vector2(0f, 20f), new Vector2(ButtonTile.X - 16f, 22f), Color.White.WithAlpha(0.2f), 11f);
+        ScreenElements.Label(tile.Transform, "Name", ShortName(room), new Vector2(0f, -18f), new Vector2(ButtonTile.X, 28f), ScreenStyle.SmallSize - 2f, ScreenStyle.Light);
+
+        var levelChip = ScreenElements.Panel(tile.Transform, "LevelChip", new Vector2(0f, 10f), new Vector2(44f, 32f), ScreenStyle.HeaderDark.WithAlpha(0.75f), 16f);
+        view.levelText = ScreenElements.Label(levelChip.Transform, "Level", "0", Vector2.Zero, new Vector2(44f, 32f), ScreenStyle.BodySize, ScreenStyle.Gold);
+
+        var plus = ScreenElements.Panel(tile.Transform, "PlusSign", new Vector2(ButtonTile.X * 0.5f - 6f, ButtonTile.Y * 0.5f - 6f), new Vector2(30f, 30f),
+            ScreenStyle.Action, 15f);
+        ScreenElements.Label(plus.Transform, "Plus", "+", new Vector2(0f, 1f), new Vector2(30f, 30f), ScreenStyle.BodySize + 3f, ScreenStyle.Light);
+        view.plusSign = plus.SceneObject;
+        return view;
+    }
+
+    private static string ShortName(RoomType room) => room switch
+    {
+        RoomType.Sculpture => "Sculpt",
+        RoomType.Graffiti => "Graffiti",
+        RoomType.IceArt => "Ice Art",
+        RoomType.Paint => "Paint",
+        RoomType.Hall => "Hall",
+        RoomType.Security => "Guards",
+        RoomType.Storage => "Storage",
+        RoomType.Auction => "Auction",
+        _ => room.ToString(),
+    };
+}
