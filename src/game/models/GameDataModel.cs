@@ -4,6 +4,7 @@ using Core.Api.Utilities;
 using Core.Api.Windows;
 using GameCore;
 using GameCore.Signals;
+using GameCore.Views;
 using Newtonsoft.Json;
 using Platform.Engine;
 using Platform.Injection;
@@ -100,6 +101,13 @@ public sealed class GameDataModel : Model
         World.Scenes.ActiveSceneChanged -= SaveOnSceneChanged;
         Save();
     }
+
+    /// <summary>Opens the upgrade window on <paramref name="roomType"/>.</summary>
+    public void GetUpgradeWindow(RoomType roomType) =>
+        OpenWindowSignal.Dispatch(new OpenWindowRequest(typeof(UpgradeUIView)) { WindowOptions = new UpgradeUIOptions(roomType) });
+
+    public void GetAuctionWindow() =>
+        OpenWindowSignal.Dispatch(new OpenWindowRequest(typeof(AuctionWindowView)) { WindowOptions = new AuctionWindowOption() });
 
     private void Adopt(SaveClass record)
     {
