@@ -9,14 +9,15 @@ namespace Benchmarks.Agents;
 /// <summary>
 /// A frame of a busy building's staff: standard characters working looping routes of queues and
 /// parallel stations, with held items, emoji rolls and body motions. A warmed-up frame should not
-/// allocate.
+/// allocate. Four agents per room keep the rooms busy without filling every spot: with ten per room
+/// each spot ends up held by an agent waiting for a spot of the next room, and nobody moves.
 /// </summary>
 [MemoryDiagnoser]
 public class AgentRouteBenchmarks
 {
     private World _world = null!;
 
-    [Params(100)]
+    [Params(40)]
     public int Agents { get; set; }
 
     [GlobalSetup]
