@@ -10,13 +10,13 @@ public sealed class AgentEmojiView : View
 
     private static readonly int ShowTrigger = Animator.StringToHash("Show");
 
-    /// <summary>The picture of one emoji; the tint lets the bubble read even where the picture is missing.</summary>
+    /// <summary>The picture of one emoji; a tint lets the bubble read even where the picture is missing, none keeps the renderer's.</summary>
     [Serializable]
     public struct EmojiViewStruct
     {
         public EmojiViewType Type;
         public string? View;
-        public Color Tint;
+        public Color? Tint;
     }
 
     public Animator? emojiRoot;
@@ -56,7 +56,7 @@ public sealed class AgentEmojiView : View
         {
             if (entry.Type != type) continue;
             spriteRenderer.Sprite = entry.View;
-            spriteRenderer.Color = entry.Tint;
+            if (entry.Tint is { } tint) spriteRenderer.Color = tint;
             return;
         }
     }
