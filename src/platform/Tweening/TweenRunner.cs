@@ -38,7 +38,7 @@ public sealed class TweenRunner : IFrameSystem
         {
             var running = 0;
             for (var i = 0; i < _count; i++)
-                if (_tweens[_active[i]] is { State: TweenState.Running, Parent: null }) running++;
+                if (At(i) is { State: TweenState.Running, Parent: null }) running++;
             return running;
         }
     }
@@ -107,8 +107,7 @@ public sealed class TweenRunner : IFrameSystem
     {
         for (var i = 0; i < _count; i++)
         {
-            var tween = _tweens[_active[i]];
-            if (tween.State != TweenState.Running || tween.Parent != null) continue;
+            if (At(i) is not { State: TweenState.Running, Parent: null } tween) continue;
             if (tween.Target == target) Kill(tween, complete);
             else if (tween.Kind == TweenKind.Sequence) KillSteps(tween, target, complete);
         }
@@ -131,17 +130,21 @@ public sealed class TweenRunner : IFrameSystem
                 }
                 catch (Exception e)
                 {
-                    var failed = _tweens[_active[_cursor]];
-                    World.Log.Error($"Tween on '{failed.TargetName}' threw: {e}");
-                    Finish(failed);
-                    Settle(failed, _cursor++);
+                    if (At(_cursor) is { } failed)
+                    {
+                        World.Log.Error($"Tween on '{failed.TargetName}' threw: {e}");
+                        Finish(failed);
+                        Settle(failed, _cursor);
+                    }
+                    _cursor++;
                     if (World.RethrowComponentExceptions) throw;
                 }
             }
         }
         finally
         {
-            for (; _cursor < _count; _cursor++) Settle(_tweens[_active[_cursor]], _cursor);
+            for (; _cursor < _count; _cursor++)
+                if (At(_cursor) is { } tween) Settle(tween, _cursor);
             _count = _kept;
         }
     }
@@ -154,7 +157,8 @@ public sealed class TweenRunner : IFrameSystem
     {
         for (; _cursor < _count; _cursor++)
         {
-            var tween = _tweens[_active[_cursor]];
+            var tween = At(_cursor);
+            if (tween == null) continue;
             if (tween.State == TweenState.Running && tween.Parent == null && tween.CreatedFrame != frame)
             {
                 if (tween.IsTargetGone) Finish(tween);
@@ -200,7 +204,7 @@ public sealed class TweenRunner : IFrameSystem
         tween.CreatedFrame = World.InFrame ? World.Time.FrameCount : -1;
         if (_count == _active.Length) Array.Resize(ref _active, _count * 2);
         _active[_count] = tween.Index;
-        _count++;
+        tween.ListPosition = _count++;
         return tween;
     }
 
@@ -260,20 +264,30 @@ public sealed class TweenRunner : IFrameSystem
         }
     }
 
-    /// <summary>Keeps a running tween in the list; a finished one goes back to the pool, a sequence's step to its sequence.</summary>
+    /// <summary>Keeps a running tween in the list; a finished one goes back to the pool, a sequence's step is left to its sequence.</summary>
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Settle(Tween tween, int index)
     {
-        if (tween.Parent != null) return;
-        if (tween.State == TweenState.Running)
+        if (tween.Parent == null && tween.State == TweenState.Running)
         {
             if (_kept != index) _active[_kept] = tween.Index;
-            _kept++;
+            tween.ListPosition = _kept++;
+            return;
         }
-        else if (tween.State == TweenState.Finished)
-        {
-            Release(tween);
-        }
+        tween.ListPosition = -1;
+        if (tween.Parent == null && tween.State == TweenState.Finished) Release(tween);
+    }
+
+    /// <summary>
+    /// The tween listed at <paramref name="position"/>, or null for an entry left behind: during a pass
+    /// the entries between the write and the read position are stale, and a tween released and started
+    /// again is listed anew further on.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private Tween? At(int position)
+    {
+        var tween = _tweens[_active[position]];
+        return tween.ListPosition == position ? tween : null;
     }
 
     private void Release(Tween tween)

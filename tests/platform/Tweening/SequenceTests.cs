@@ -112,4 +112,23 @@ public sealed class SequencesRunTheirStepsInOrder
         t.Frames(1);
         Assert.Equal(new Vector3(2f), box.LocalScale);
     }
+
+    [Fact]
+    public void AStepReusedDuringTheFramePassRunsOncePerFrame()
+    {
+        var t = new TweenWorld();
+        var box = t.Make();
+        var sequence = t.Runner.Sequence();
+        // Fires after the killed sequence has gone back to the pool, and reuses it and its step.
+        t.Runner.DelayedCall(0f, static s =>
+        {
+            var target = (Transform)s;
+            target.DoScale(9f, 1f);
+            target.DoMoveX(4f, 1f).SetEase(Ease.Linear);
+        }, box);
+        sequence.Append(box.DoScale(3f, 1f));
+        sequence.Handle.Kill();
+        t.Frames(2);
+        Assert.Equal(1f, box.Position.X);
+    }
 }

@@ -21,6 +21,8 @@ internal sealed class Tween(TweenRunner runner, int index)
     public object? Target;
     public TargetKind Owner;
     public Tween? Parent;
+    // Where the runner lists it, -1 when it is not listed (pooled, or a step of a sequence).
+    public int ListPosition = -1;
     public int CreatedFrame;
 
     public float Duration;
@@ -100,6 +102,7 @@ internal sealed class Tween(TweenRunner runner, int index)
     {
         Id++;
         State = TweenState.Pooled;
+        ListPosition = -1;
         Target = null;
         Owner = TargetKind.None;
         Parent = null;
