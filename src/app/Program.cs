@@ -1,3 +1,4 @@
+using GameCore.Views;
 using Platform.Desktop;
 using Platform.Engine;
 
@@ -35,6 +36,8 @@ public static class Program
         using var logFile = new FileLogSink(Path.Combine(world.Application.PersistentDataPath, LogFileName));
         world.Log.AddSink(logFile);
         world.Scenes.SetBuildList(scenes);
+        // Before the first scene: the window package loads the window templates while the application scene boots.
+        GameWindowTemplates.Register(world.Resources);
 
         try
         {

@@ -91,7 +91,8 @@ public sealed class GameContext : InstallerContext
     {
         MediationBinder.Bind<CameraClickerView>().To<CameraClickerMediator>();
         // Then, in this order, as each view arrives: RoomView to RoomMediator, AuctionRoomView to
-        // AuctionRoomMediator, UIItemSlotView to UIItemSlotMediator.
+        // AuctionRoomMediator.
+        MediationBinder.Bind<UIItemSlotView>().To<UIItemSlotMediator>();
         MediationBinder.Bind<AuctionManager>().To<AuctionManagerMediator>();
     }
 }
