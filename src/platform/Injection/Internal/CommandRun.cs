@@ -108,10 +108,8 @@ internal sealed class CommandRun<T, U, V> : CommandRun
 
     protected override Command Create(int index)
     {
-        var plan = Binding.Plans<T, U, V>()[index];
-        var command = (Command)plan.Metadata.Create();
-        plan.Inject(command, Binding.InjectionBinder, Binding.PointBindings[index], _first, _second, _third);
-        return command;
+        var binding = Binding;
+        return (Command)binding.Plans<T, U, V>()[index].Create(binding.InjectionBinder, binding.PointBindings[index], _first, _second, _third);
     }
 
     protected override void Clear() => Set(default!, default!, default!);

@@ -72,9 +72,11 @@ internal sealed class InjectionBinding : IInjectionBinding
         return this;
     }
 
-    public object Resolve()
+    // Small so that it inlines: most requests find a value or an existing singleton.
+    public object Resolve() => _hasValue ? _value! : Create();
+
+    private object Create()
     {
-        if (_hasValue) return _value!;
         var metadata = _metadata ??= TypeMetadata.Of(Implementation ?? _keys[0]);
         if (_resolving && !IsSingleton)
             throw new InjectionException($"{metadata.Type.FullName} depends on itself through its injections");

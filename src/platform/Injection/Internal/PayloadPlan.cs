@@ -1,43 +1,28 @@
 using System.Collections.Concurrent;
+using System.Linq.Expressions;
+using System.Reflection;
 
 namespace Platform.Injection.Internal;
 
 /// <summary>
-/// For one command type and one signal's payload types: which injected properties take which
-/// payload value (the first property that can hold a value takes it, an exact type before a base
-/// type), with typed setters; the other properties come from the binder. Built once per pair.
+/// Creates and injects one command type for one signal's payload types. The first injected property
+/// that can hold a payload value takes it (an exact type before a base type); the others come from
+/// the binder. The whole creation, post-construct included, is compiled into one delegate, built once per pair, so that a
+/// dispatch makes no call per property.
 /// </summary>
 internal sealed class PayloadPlan<T, U, V>
 {
     private static readonly ConcurrentDictionary<Type, PayloadPlan<T, U, V>> Cache = new();
     private static readonly Type[] PayloadTypes = [typeof(T), typeof(U), typeof(V)];
+    private static readonly MethodInfo ResolveMethod = typeof(InjectionBinding).GetMethod(nameof(InjectionBinding.Resolve))!;
+    private static readonly MethodInfo MissingMethod = typeof(InjectionBinder).GetMethod(nameof(InjectionBinder.Missing))!;
 
-    private readonly int[] _slots;
-    private readonly PayloadSetter<T>?[] _first;
-    private readonly PayloadSetter<U>?[] _second;
-    private readonly PayloadSetter<V>?[] _third;
+    private readonly Func<InjectionBinding?[], T, U, V, object> _create;
 
     private PayloadPlan(TypeMetadata metadata)
     {
         Metadata = metadata;
-        var points = metadata.Points;
-        _slots = new int[points.Length];
-        _first = new PayloadSetter<T>?[points.Length];
-        _second = new PayloadSetter<U>?[points.Length];
-        _third = new PayloadSetter<V>?[points.Length];
-        Array.Fill(_slots, -1);
-        var taken = new bool[PayloadTypes.Length];
-        Assign(points, taken, exact: true);
-        Assign(points, taken, exact: false);
-        for (var i = 0; i < points.Length; i++)
-        {
-            switch (_slots[i])
-            {
-                case 0: _first[i] = points[i].PayloadSetter<T>(); break;
-                case 1: _second[i] = points[i].PayloadSetter<U>(); break;
-                case 2: _third[i] = points[i].PayloadSetter<V>(); break;
-            }
-        }
+        _create = Compile(metadata, AssignSlots(metadata.Points));
     }
 
     public TypeMetadata Metadata { get; }
@@ -45,37 +30,64 @@ internal sealed class PayloadPlan<T, U, V>
     public static PayloadPlan<T, U, V> For(Type commandType) =>
         Cache.GetOrAdd(commandType, static t => new PayloadPlan<T, U, V>(TypeMetadata.Of(t)));
 
-    public void Inject(object target, InjectionBinder binder, PointBindings bindings, T first, U second, V third)
+    public object Create(InjectionBinder binder, PointBindings bindings, T first, U second, V third) =>
+        _create(bindings.Current(binder), first, second, third);
+
+    private static int[] AssignSlots(InjectionPoint[] points)
     {
-        bindings.Refresh(binder);
-        for (var i = 0; i < _slots.Length; i++)
+        var slots = new int[points.Length];
+        Array.Fill(slots, -1);
+        var taken = new bool[PayloadTypes.Length];
+        foreach (var exact in (ReadOnlySpan<bool>)[true, false])
         {
-            switch (_slots[i])
+            for (var i = 0; i < points.Length; i++)
             {
-                case 0: _first[i]!.Set(target, first); break;
-                case 1: _second[i]!.Set(target, second); break;
-                case 2: _third[i]!.Set(target, third); break;
-                default: bindings.Set(target, i); break;
+                if (slots[i] >= 0) continue;
+                for (var p = 0; p < PayloadTypes.Length; p++)
+                {
+                    var payload = PayloadTypes[p];
+                    if (taken[p] || payload == typeof(NoPayload)) continue;
+                    var type = points[i].PropertyType;
+                    if (exact ? type != payload : !type.IsAssignableFrom(payload)) continue;
+                    slots[i] = p;
+                    taken[p] = true;
+                    break;
+                }
             }
         }
-        Metadata.PostConstruct(target);
+        return slots;
     }
 
-    private void Assign(InjectionPoint[] points, bool[] taken, bool exact)
+    private static Func<InjectionBinding?[], T, U, V, object> Compile(TypeMetadata metadata, int[] slots)
     {
+        var bindings = Expression.Parameter(typeof(InjectionBinding?[]));
+        ParameterExpression[] payload = [Expression.Parameter(typeof(T)), Expression.Parameter(typeof(U)), Expression.Parameter(typeof(V))];
+        if (!metadata.CanCreate)
+            return Expression.Lambda<Func<InjectionBinding?[], T, U, V, object>>(
+                Expression.Call(Expression.Constant(metadata), typeof(TypeMetadata).GetMethod(nameof(TypeMetadata.Create))!),
+                bindings, payload[0], payload[1], payload[2]).Compile();
+        var target = Expression.Variable(metadata.Type);
+        var body = new List<Expression> { Expression.Assign(target, Expression.New(metadata.Type)) };
+        var points = metadata.Points;
         for (var i = 0; i < points.Length; i++)
         {
-            if (_slots[i] >= 0) continue;
-            for (var p = 0; p < PayloadTypes.Length; p++)
+            var point = points[i];
+            var property = Expression.Property(target, point.Property);
+            if (slots[i] >= 0)
             {
-                var payload = PayloadTypes[p];
-                if (taken[p] || payload == typeof(NoPayload)) continue;
-                var fits = exact ? points[i].PropertyType == payload : points[i].PropertyType.IsAssignableFrom(payload);
-                if (!fits) continue;
-                _slots[i] = p;
-                taken[p] = true;
-                break;
+                body.Add(Expression.Assign(property, Expression.Convert(payload[slots[i]], point.PropertyType)));
+                continue;
             }
+            var binding = Expression.ArrayIndex(bindings, Expression.Constant(i));
+            var assign = Expression.Assign(property, Expression.Convert(Expression.Call(binding, ResolveMethod), point.PropertyType));
+            Expression missing = point.Optional
+                ? Expression.Empty()
+                : Expression.Throw(Expression.Call(MissingMethod, Expression.Constant(point)));
+            body.Add(Expression.IfThenElse(Expression.NotEqual(binding, Expression.Constant(null, typeof(InjectionBinding))), assign, missing));
         }
+        foreach (var method in metadata.PostConstructMethods) body.Add(Expression.Call(target, method));
+        body.Add(Expression.Convert(target, typeof(object)));
+        return Expression.Lambda<Func<InjectionBinding?[], T, U, V, object>>(
+            Expression.Block([target], body), bindings, payload[0], payload[1], payload[2]).Compile();
     }
 }

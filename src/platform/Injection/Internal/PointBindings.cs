@@ -11,25 +11,23 @@ internal sealed class PointBindings(InjectionPoint[] points)
 
     public void Inject(object target, InjectionBinder binder)
     {
-        Refresh(binder);
-        for (var i = 0; i < points.Length; i++) Set(target, i);
+        var bindings = Current(binder);
+        for (var i = 0; i < points.Length; i++)
+        {
+            var binding = bindings[i];
+            var point = points[i];
+            if (binding != null) point.Setter.Set(target, binding.Resolve());
+            else if (!point.Optional) throw InjectionBinder.Missing(point);
+        }
     }
 
-    /// <summary>Sets the property at <paramref name="index"/> from its binding.</summary>
-    public void Set(object target, int index)
-    {
-        var binding = _bindings[index];
-        var point = points[index];
-        if (binding != null) point.Setter.Set(target, binding.Resolve());
-        else if (!point.Optional) throw InjectionBinder.Missing(point);
-    }
-
-    /// <summary>Refreshes the lookups when bindings changed; used before <see cref="Set"/> is called per property.</summary>
-    public void Refresh(InjectionBinder binder)
+    /// <summary>The bindings by property, looked up again when some binding changed.</summary>
+    public InjectionBinding?[] Current(InjectionBinder binder)
     {
         var version = BindingVersion.Current;
-        if (version == _version) return;
+        if (version == _version) return _bindings;
         for (var i = 0; i < points.Length; i++) _bindings[i] = binder.Find(points[i]);
         _version = version;
+        return _bindings;
     }
 }

@@ -21,7 +21,7 @@ internal sealed class TypeMetadata
         Type = type;
         _factory = CompileFactory(type);
         var points = new List<InjectionPoint>();
-        var postConstructs = new List<Action<object>>();
+        var postConstructs = new List<MethodInfo>();
         var deconstructs = new List<Action<object>>();
         var chain = new Stack<Type>();
         for (var t = type; t != null && t != typeof(object); t = t.BaseType) chain.Push(t);
@@ -35,19 +35,23 @@ internal sealed class TypeMetadata
             }
             foreach (var method in t.GetMethods(declared).OrderBy(m => m.MetadataToken))
             {
-                if (method.IsDefined(typeof(PostConstructAttribute))) postConstructs.Add(CompileCall(type, method));
-                if (method.IsDefined(typeof(DeconstructAttribute))) deconstructs.Add(CompileCall(type, method));
+                if (method.IsDefined(typeof(PostConstructAttribute))) postConstructs.Add(Checked(type, method));
+                if (method.IsDefined(typeof(DeconstructAttribute))) deconstructs.Add(CompileCall(type, Checked(type, method)));
             }
         }
         Points = points.ToArray();
-        PostConstructs = postConstructs.ToArray();
+        PostConstructMethods = postConstructs.ToArray();
+        PostConstructs = Array.ConvertAll(PostConstructMethods, m => CompileCall(type, m));
         Deconstructs = deconstructs.ToArray();
     }
 
     public Type Type { get; }
     public InjectionPoint[] Points { get; }
+    public MethodInfo[] PostConstructMethods { get; }
     public Action<object>[] PostConstructs { get; }
     public Action<object>[] Deconstructs { get; }
+
+    public bool CanCreate => _factory != null;
 
     public static TypeMetadata Of(Type type) => Cache.GetOrAdd(type, static t => new TypeMetadata(t));
 
@@ -58,6 +62,7 @@ internal sealed class TypeMetadata
 
     public void PostConstruct(object target)
     {
+        if (PostConstructs.Length == 0) return;
         foreach (var call in PostConstructs) call(target);
     }
 
@@ -75,10 +80,13 @@ internal sealed class TypeMetadata
         return constructor is null ? null : Expression.Lambda<Func<object>>(Expression.New(constructor)).Compile();
     }
 
+    private static MethodInfo Checked(Type type, MethodInfo method) =>
+        method.GetParameters().Length != 0 || method.IsStatic
+            ? throw new InjectionException($"{type.FullName}.{method.Name}: post-construct and de-construct methods take no parameters")
+            : method;
+
     private static Action<object> CompileCall(Type type, MethodInfo method)
     {
-        if (method.GetParameters().Length != 0 || method.IsStatic)
-            throw new InjectionException($"{type.FullName}.{method.Name}: post-construct and de-construct methods take no parameters");
         var target = Expression.Parameter(typeof(object));
         return Expression.Lambda<Action<object>>(Expression.Call(Expression.Convert(target, method.DeclaringType!), method), target).Compile();
     }
@@ -111,13 +119,6 @@ internal sealed class InjectionPoint
             : typeof(PropertySetter<,>).MakeGenericType(property.DeclaringType, property.PropertyType);
         return new InjectionPoint(property, optional, (PropertySetter)Activator.CreateInstance(setterType, property.SetMethod)!);
     }
-
-    /// <summary>A setter typed for a payload value, so that value types are not boxed per dispatch.</summary>
-    public PayloadSetter<T> PayloadSetter<T>()
-    {
-        var type = typeof(PayloadSetter<,,>).MakeGenericType(Property.DeclaringType!, PropertyType, typeof(T));
-        return (PayloadSetter<T>)Activator.CreateInstance(type, Property.SetMethod)!;
-    }
 }
 
 /// <summary>Sets one property through a delegate bound to its setter method, without reflection per call.</summary>
@@ -134,18 +135,4 @@ internal sealed class PropertySetter<TOwner, TValue>(MethodInfo setter) : Proper
     // the type the metadata was built for, so the casts are known to hold and are not repeated here.
     public override void Set(object target, object? value) =>
         _set(Unsafe.As<TOwner>(target), typeof(TValue).IsValueType ? (TValue)value! : Unsafe.As<object?, TValue>(ref value));
-}
-
-internal abstract class PayloadSetter<T>
-{
-    public abstract void Set(object target, T value);
-}
-
-internal sealed class PayloadSetter<TOwner, TValue, T>(MethodInfo setter) : PayloadSetter<T> where TOwner : class
-{
-    private readonly Action<TOwner, TValue> _set = setter.CreateDelegate<Action<TOwner, TValue>>();
-
-    // When T is TValue the round trip through object is removed by the JIT; otherwise T is a type
-    // assignable to TValue and the conversion is the one the property needs anyway.
-    public override void Set(object target, T value) => _set(Unsafe.As<TOwner>(target), (TValue)(object)value!);
 }
