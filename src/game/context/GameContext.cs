@@ -90,8 +90,8 @@ public sealed class GameContext : InstallerContext
     private void BindMediators()
     {
         MediationBinder.Bind<CameraClickerView>().To<CameraClickerMediator>();
-        // Then, in this order, as each view arrives: RoomView to RoomMediator, AuctionRoomView to
-        // AuctionRoomMediator.
+        MediationBinder.Bind<RoomView>().To<RoomMediator>();
+        MediationBinder.Bind<AuctionRoomView>().To<AuctionRoomMediator>();
         MediationBinder.Bind<UIItemSlotView>().To<UIItemSlotMediator>();
         MediationBinder.Bind<AuctionManager>().To<AuctionManagerMediator>();
     }

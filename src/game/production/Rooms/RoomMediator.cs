@@ -1,0 +1,70 @@
+using GameCore.Signals;
+using GameCore.Views;
+using Models;
+using Platform.Engine;
+using Platform.Injection;
+
+namespace GameCore.Mediators;
+
+/// <summary>
+/// Connects a room to the game: restores its saved look when it starts, follows purchases and
+/// upgrades, opens its upgrade window when tapped and focuses the camera on it.
+/// </summary>
+public sealed class RoomMediator : Mediator, IClicker
+{
+    public const float DebugMoney = 1000f;
+
+    [Inject]
+    public GameDataModel GDModel { get; set; } = null!;
+
+    [Inject]
+    public RoomView View { get; set; } = null!;
+
+    [Inject]
+    public BuyRoomSignal BuyRoomSignal { get; set; } = null!;
+
+    [Inject]
+    public FocusAtRoomSignal FocusAtRoomSignal { get; set; } = null!;
+
+    [Inject]
+    public ClickOnRoomSignal ClickOnRoomSignal { get; set; } = null!;
+
+    [Inject]
+    public EnableRoomEnvSignal EnableRoomEnvSignal { get; set; } = null!;
+
+    /// <summary>A room button of the upgrade window focuses the camera through this.</summary>
+    public override void OnRegister() => ClickOnRoomSignal.AddListener(ClickForFocus);
+
+    public void OnClick()
+    {
+        GDModel.GetUpgradeWindow(View.roomType);
+        ClickForFocus(View.roomType);
+    }
+
+    public void ClickForFocus(RoomType roomType)
+    {
+        if (roomType == View.roomType) RoomFocus.Request(FocusAtRoomSignal, View.cameraFocusPoint, View);
+    }
+
+    // The signals live as long as the game context, so the listeners are never removed.
+    protected override void Start()
+    {
+        var type = View.roomType;
+        if (!GDModel.BoughtRooms.TryGetValue(type, out var bought))
+            World.Log.Error($"RoomView '{View.Name}' names {type}, which the room catalogue does not hold; it is shown as not bought");
+        if (bought)
+        {
+            // Restored at once, without pauses.
+            View.BuyRoom(type, false);
+            View.CheckLevel(type, GDModel.RoomLevels.GetValueOrDefault(type), false);
+        }
+        else BuyRoomSignal.AddListener(View.BuyRoom);
+        EnableRoomEnvSignal.AddListener(View.CheckLevel);
+    }
+
+    /// <summary>Debug key M: every room adds its share, so one press adds 1000 per room.</summary>
+    protected override void Update()
+    {
+        if (World.Input.GetKeyDown(Key.M)) GDModel.Money += DebugMoney;
+    }
+}
