@@ -4,8 +4,8 @@ namespace Platform.Tweening;
 
 /// <summary>
 /// Builds a sequence: steps placed on one clock, appended one after another, joined to the step before,
-/// or inserted at a time. Build it in the frame it is made; its ease, delay, update mode and completion
-/// are set through <see cref="Handle"/>.
+/// or inserted at a time. Build it in the frame it is made; its delay, update mode and completion are
+/// set through <see cref="Handle"/>. The steps keep their own eases; the sequence's clock runs evenly.
 /// </summary>
 public readonly struct Sequence
 {

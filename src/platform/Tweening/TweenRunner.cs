@@ -171,7 +171,7 @@ public sealed class TweenRunner : IFrameSystem
     internal Tween Start(TweenKind kind, object? target, float duration)
     {
         var tween = Rent(kind, target, duration);
-        tween.Owner = target switch
+        tween.TargetKind = target switch
         {
             Transform => TargetKind.Transform,
             Component => TargetKind.Component,
@@ -185,7 +185,7 @@ public sealed class TweenRunner : IFrameSystem
     internal Tween StartOn(Transform target, TweenKind kind, float duration)
     {
         var tween = Rent(kind, target, duration);
-        tween.Owner = TargetKind.Transform;
+        tween.TargetKind = TargetKind.Transform;
         if (kind is TweenKind.Rotate or TweenKind.LocalRotate or TweenKind.Shake)
             tween.Extras = _extras.Count > 0 ? _extras.Pop() : new TweenExtras();
         return tween;

@@ -19,7 +19,7 @@ internal sealed class Tween(TweenRunner runner, int index)
     public TweenState State;
     public TweenKind Kind;
     public object? Target;
-    public TargetKind Owner;
+    public TargetKind TargetKind;
     public Tween? Parent;
     // Where the runner lists it, -1 when it is not listed (pooled, or a step of a sequence).
     public int ListPosition = -1;
@@ -61,7 +61,7 @@ internal sealed class Tween(TweenRunner runner, int index)
     public bool IsTargetGone
     {
         [MethodImpl(MethodImplOptions.AggressiveInlining)]
-        get => Owner switch
+        get => TargetKind switch
         {
             TargetKind.Transform => ((Transform)Target!).SceneObject.IsDestroyed,
             TargetKind.Component => ((Component)Target!).IsDestroyed,
@@ -104,7 +104,7 @@ internal sealed class Tween(TweenRunner runner, int index)
         State = TweenState.Pooled;
         ListPosition = -1;
         Target = null;
-        Owner = TargetKind.None;
+        TargetKind = TargetKind.None;
         Parent = null;
         Setter = null;
         Completed = null;
