@@ -120,6 +120,23 @@ public sealed class SlotsAndItems
     }
 
     [Fact]
+    public void AnItemLaidOutWithTheSceneTakesItsSlot()
+    {
+        using var scene = new ProductionScene();
+        var item = scene.NewItem("Vase");
+        InventorySlotView slot;
+        using (scene.World.BatchCreation())
+        {
+            slot = new SceneObject("Slot", scene.Root.Transform).AddComponent<InventorySlotView>();
+            slot.Transform.Position = new Vector3(3f, 1f, 2f);
+            slot.Item = item;
+        }
+
+        Assert.False(slot.Available);
+        Assert.Equal(new Vector3(3f, 1f, 2f), item.Transform.Position);
+    }
+
+    [Fact]
     public void AClearedSlotIsFreeWhenItsListenersHearOfIt()
     {
         using var scene = new ProductionScene();
