@@ -49,8 +49,7 @@ internal sealed class CommandBinding(Type signalType, InjectionBinder injectionB
         if (run is null) run = new CommandRun<T, U, V>();
         else _free = run.NextFree;
         run.NextFree = null;
-        run.Set(first, second, third);
-        run.Start(this);
+        run.Start(this, first, second, third);
     }
 
     public PayloadPlan<T, U, V>[] Plans<T, U, V>()

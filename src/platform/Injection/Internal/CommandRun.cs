@@ -1,5 +1,3 @@
-using Platform.Engine;
-
 namespace Platform.Injection.Internal;
 
 /// <summary>
@@ -9,22 +7,34 @@ namespace Platform.Injection.Internal;
 /// </summary>
 internal abstract class CommandRun
 {
-    private Command? _waiting;
-    private int _next;
-
-    protected CommandBinding Binding { get; private set; } = null!;
-
     /// <summary>Link of the binding's free list.</summary>
     public CommandRun? NextFree { get; set; }
 
-    public void Start(CommandBinding binding)
+    public abstract void Released(Command command);
+
+    public abstract void Failed(Command command);
+}
+
+internal sealed class CommandRun<T, U, V> : CommandRun
+{
+    private CommandBinding _binding = null!;
+    private Command? _waiting;
+    private int _next;
+    private T _first = default!;
+    private U _second = default!;
+    private V _third = default!;
+
+    public void Start(CommandBinding binding, T first, U second, V third)
     {
-        Binding = binding;
+        _binding = binding;
+        _first = first;
+        _second = second;
+        _third = third;
         _next = 0;
         Continue();
     }
 
-    public void Released(Command command)
+    public override void Released(Command command)
     {
         if (_waiting != command) return;
         _waiting = null;
@@ -32,7 +42,7 @@ internal abstract class CommandRun
         Continue();
     }
 
-    public void Failed(Command command)
+    public override void Failed(Command command)
     {
         if (_waiting != command) return;
         _waiting = null;
@@ -40,29 +50,24 @@ internal abstract class CommandRun
         Finish();
     }
 
-    /// <summary>Creates the command at <paramref name="index"/> of the binding and injects it, payload included.</summary>
-    protected abstract Command Create(int index);
-
-    /// <summary>Drops the payload so that a pooled run keeps no objects alive.</summary>
-    protected abstract void Clear();
-
     private void Continue()
     {
-        var commands = Binding.CommandArray;
-        var sequence = Binding.IsSequence;
-        while (_next < commands.Length)
+        var binding = _binding;
+        var plans = binding.Plans<T, U, V>();
+        var lookups = binding.PointBindings;
+        while (_next < plans.Length)
         {
             var index = _next++;
             Command command;
             try
             {
-                command = Create(index);
+                command = (Command)plans[index].Create(binding.InjectionBinder, lookups[index], _first, _second, _third);
                 command.Attach(this);
                 command.Execute();
             }
             catch (Exception e)
             {
-                Binding.Log.Error($"Command {commands[index].FullName} threw: {e}");
+                binding.Log.Error($"Command {binding.CommandArray[index].FullName} threw: {e}");
                 Finish();
                 return;
             }
@@ -72,7 +77,7 @@ internal abstract class CommandRun
                 Finish();
                 return;
             }
-            if (sequence && command.IsRetained)
+            if (binding.IsSequence && command.IsRetained)
             {
                 _waiting = command;
                 return;
@@ -85,32 +90,13 @@ internal abstract class CommandRun
 
     private void Finish()
     {
-        var binding = Binding;
+        var binding = _binding;
         _waiting = null;
-        Binding = null!;
-        Clear();
+        _binding = null!;
+        // A pooled run keeps no payload objects alive.
+        _first = default!;
+        _second = default!;
+        _third = default!;
         binding.Recycle(this);
     }
-}
-
-internal sealed class CommandRun<T, U, V> : CommandRun
-{
-    private T _first = default!;
-    private U _second = default!;
-    private V _third = default!;
-
-    public void Set(T first, U second, V third)
-    {
-        _first = first;
-        _second = second;
-        _third = third;
-    }
-
-    protected override Command Create(int index)
-    {
-        var binding = Binding;
-        return (Command)binding.Plans<T, U, V>()[index].Create(binding.InjectionBinder, binding.PointBindings[index], _first, _second, _third);
-    }
-
-    protected override void Clear() => Set(default!, default!, default!);
 }
