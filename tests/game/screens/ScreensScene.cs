@@ -43,11 +43,15 @@ public sealed class ScreensScene : IDisposable
     public T Get<T>() => GameContext.InjectionBinder.GetInstance<T>();
 
     /// <summary>Builds <paramref name="template"/> closed, hands it <paramref name="options"/>, then opens it.</summary>
-    public T Open<T>(Template template, WindowOptions options) where T : BaseWindow
+    public T Open<T>(Template template, WindowOptions options) where T : BaseWindow => OpenIn<T>(Holder, template, options);
+
+    /// <summary>Builds the window in the closed <paramref name="holder"/>, hands it its options, then opens the holder.</summary>
+    public static T OpenIn<T>(SceneObject holder, Template template, WindowOptions options) where T : BaseWindow
     {
-        var window = World.Instantiate<T>(template, Holder.Transform)!;
+        holder.SetActive(false);
+        var window = holder.World.Instantiate<T>(template, holder.Transform)!;
         ((IOptionWindow)window).Options = options;
-        Holder.SetActive(true);
+        holder.SetActive(true);
         return window;
     }
 

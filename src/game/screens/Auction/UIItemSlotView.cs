@@ -74,6 +74,8 @@ public sealed class UIItemSlotView : View
         else
         {
             isFull = false;
+            // A count-up still running for the item that left would write its price over the "$0".
+            isCostAnim = false;
             if (artCostText != null) SetCostText(0f);
         }
         AnimateFullness(isFull);
