@@ -18,6 +18,8 @@ public sealed class GameContext : InstallerContext
 {
     public const string NoAppContextWarning = "App Context scene must be initialized first! Switching scene...";
 
+    private bool _switchRequested;
+
     public GameContext(object view) : base(view)
     {
     }
@@ -25,8 +27,6 @@ public sealed class GameContext : InstallerContext
     public GameContext(object view, ContextStartupFlags flags) : base(view, flags)
     {
     }
-
-    private bool _switchRequested;
 
     private bool IsFirstContext => FirstContext == this;
 
