@@ -23,7 +23,7 @@ public static class AuctionWindowTemplate
         image.RaycastTarget = false;
     });
 
-    private static readonly Vector2 Size = new(940f, 580f);
+    private static readonly Vector2 Size = new(940f, 540f);
     private static readonly Vector2 SlotSize = new(128f, 148f);
     private static readonly Vector2 PictureSize = new(96f, 80f);
 
@@ -36,8 +36,8 @@ public static class AuctionWindowTemplate
         view.CloseButton = frame.Close;
         var panel = frame.Panel.Transform;
 
-        Row(panel, "ON THE STAND", "Tap an item to send it back to the warehouse", 126f, UIItemState.InAuction, view.auctionSlots);
-        Row(panel, "IN THE WAREHOUSE", "Tap an item to put it up for auction", -122f, UIItemState.InStorage, view.storageSlots);
+        Row(panel, "ON THE STAND", "Tap an item to send it back to the warehouse", 62f, UIItemState.InAuction, view.auctionSlots);
+        Row(panel, "IN THE WAREHOUSE", "Tap an item to put it up for auction", -152f, UIItemState.InStorage, view.storageSlots);
 
         view.animationImageTemplate = FlyingPicture;
         // Last child, so that the flying picture is drawn over both rows.
@@ -47,9 +47,9 @@ public static class AuctionWindowTemplate
     private static void Row(Transform panel, string caption, string hint, float y, UIItemState state, List<UIItemSlotView> slots)
     {
         var width = Size.X - 48f;
-        ScreenElements.Label(panel, caption + "Caption", caption, new Vector2(-width * 0.5f + 170f, y + 96f), new Vector2(340f, 36f),
+        ScreenElements.Label(panel, caption + "Caption", caption, new Vector2(-width * 0.5f + 170f, y + 108f), new Vector2(340f, 36f),
             ScreenStyle.BodySize + 3f, ScreenStyle.Header, Alignment.Left);
-        ScreenElements.Label(panel, caption + "Hint", hint, new Vector2(width * 0.5f - 250f, y + 96f), new Vector2(500f, 36f),
+        ScreenElements.Label(panel, caption + "Hint", hint, new Vector2(width * 0.5f - 250f, y + 108f), new Vector2(500f, 36f),
             ScreenStyle.SmallSize, ScreenStyle.MutedInk, Alignment.Right);
         var strip = ScreenElements.Panel(panel, caption + "Row", new Vector2(0f, y), new Vector2(width, SlotSize.Y + 24f), ScreenStyle.PanelInset, ScreenStyle.CardRadius);
         var layout = strip.SceneObject.AddComponent<HorizontalLayoutGroup>();

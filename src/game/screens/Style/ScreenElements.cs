@@ -58,7 +58,7 @@ public static class ScreenElements
         var image = Panel(parent, name, position, size, face, radius, catchesPointer: true);
         // A lighter band across the top half reads as a glossy face.
         Panel(image.Transform, "Gloss", new Vector2(0f, size.Y * 0.22f), new Vector2(size.X - radius, size.Y * 0.34f),
-            Color.White.WithAlpha(0.18f), size.Y * 0.17f);
+            Color.White.WithAlpha(0.13f), size.Y * 0.17f);
         var button = image.SceneObject.AddComponent<Button>();
         button.TargetGraphic = image;
         return button;

@@ -59,7 +59,7 @@ public static class ScreenStyle
     private static readonly Color[] ArtColors =
     [
         Color.FromHex("#3E7CB1"), Color.FromHex("#E4A23C"), Color.FromHex("#5BA35B"), Color.FromHex("#C8553D"),
-        Color.FromHex("#8E5BA8"), Color.FromHex("#2A9D8F"), Color.FromHex("#D1495B"), Color.FromHex("#EDAE49"),
+        Color.FromHex("#8E5BA8"), Color.FromHex("#2A9D8F"), Color.FromHex("#D1495B"), Color.FromHex("#5C6B7A"),
     ];
 
     /// <summary>The colour a room's picture and button are drawn in, under its picture if one is found.</summary>

@@ -96,17 +96,17 @@ public static class UpgradeWindowTemplate
     private static void BuildButtonAreas(Transform panel, UpgradeUIView view)
     {
         var size = new Vector2(340f, 88f);
-        var inProgress = ScreenElements.Rect(panel, "InProgressButton", new Vector2(Column, -128f), size + new Vector2(0f, 16f)).Transform;
+        var inProgress = ScreenElements.Rect(panel, "InProgressButton", new Vector2(Column, -122f), size + new Vector2(0f, 16f)).Transform;
         var button = ScreenElements.PillButton(inProgress, "UpgradeButton", new Vector2(0f, 4f), size, ScreenStyle.Action, ScreenStyle.ActionDark);
         view.upgradeText = ScreenElements.Label(button.Transform, "UpgradeText", UpgradeUIView.UpgradeLabel, new Vector2(0f, 16f), new Vector2(size.X, 40f),
             ScreenStyle.ButtonSize, ScreenStyle.Light);
-        ScreenElements.Coin(button.Transform, new Vector2(-44f, -20f), 28f);
-        view.upgradeCostText = ScreenElements.Label(button.Transform, "UpgradeCost", "0", new Vector2(20f, -20f), new Vector2(140f, 32f),
+        ScreenElements.Coin(button.Transform, new Vector2(-50f, -20f), 28f);
+        view.upgradeCostText = ScreenElements.Label(button.Transform, "UpgradeCost", "0", new Vector2(38f, -20f), new Vector2(140f, 32f),
             ScreenStyle.BodySize + 5f, ScreenStyle.Light, Alignment.Left);
         view.upgradeButton = button;
         view.inProgressUpgradeButtonTemplate = inProgress.SceneObject;
 
-        var full = ScreenElements.Rect(panel, "FullButton", new Vector2(Column, -128f), size + new Vector2(0f, 16f)).Transform;
+        var full = ScreenElements.Rect(panel, "FullButton", new Vector2(Column, -122f), size + new Vector2(0f, 16f)).Transform;
         var maxed = ScreenElements.PillButton(full, "MaxedButton", new Vector2(0f, 4f), size, ScreenStyle.Disabled, ScreenStyle.DisabledDark);
         maxed.Interactable = false;
         ScreenElements.Label(maxed.Transform, "Text", "FULLY UPGRADED", Vector2.Zero, size, ScreenStyle.BodySize + 5f, ScreenStyle.Light);
@@ -116,7 +116,7 @@ public static class UpgradeWindowTemplate
 
     private static void BuildRoomRow(Transform panel, UpgradeUIView view)
     {
-        var strip = ScreenElements.Panel(panel, "RoomRow", new Vector2(0f, -222f), new Vector2(Size.X - 48f, 100f), ScreenStyle.PanelInset, ScreenStyle.CardRadius);
+        var strip = ScreenElements.Panel(panel, "RoomRow", new Vector2(0f, -226f), new Vector2(Size.X - 48f, 100f), ScreenStyle.PanelInset, ScreenStyle.CardRadius);
         var row = strip.SceneObject.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 14f;
         row.ChildAlignment = Alignment.Center;
