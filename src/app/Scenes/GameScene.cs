@@ -1,52 +1,94 @@
 using System.Numerics;
-using Core.WindowsManager.Layers;
+using AuctionHouse.Scenes.Game;
 using GameCore;
-using GameCore.Managers;
 using GameCore.Views;
+using Models;
 using Platform.Engine;
-using Platform.UI;
+using Scriptables;
 
 namespace AuctionHouse.Scenes;
 
-/// <summary>Build index 1: the game scene, composed by the game root's context.</summary>
+/// <summary>
+/// Build index 1: the game scene. The game root, and under it, so that every view registers with the
+/// game context: the building with its eight rooms, their staff and production, the warehouse, the
+/// auction stand and house, the camera rig and the interface. The layout comes from "content/Game".
+/// </summary>
 public static class GameScene
 {
-    public static void Build(Scene scene, World world)
+    public const string BuildingPath = "Game/Building";
+    public const string RoomsPath = "Game/Rooms";
+    public const string ItemsPath = "Game/Items";
+
+    public static void Build(Scene scene, World world) => Build(world, staffMultiplier: 1);
+
+    /// <summary>The scene with every route's staff multiplied, for measuring how the frame grows with the crowd.</summary>
+    public static void Build(World world, int staffMultiplier)
     {
-        // The scene's package installers are listed on the root as they arrive (the game windows first).
-        var root = new SceneObject(world, "GameRoot").AddComponent<GameRoot>();
-        root.Installers.Add(new SceneObject(nameof(WindowsInstaller), root.Transform).AddComponent<WindowsInstaller>());
-        BuildScreens(root.Transform);
+        var building = world.Resources.Load<BuildingData>(BuildingPath);
+        if (building is null)
+        {
+            world.Log.Warning($"Game scene: no building data at \"{BuildingPath}\"; the defaults are used");
+            building = new BuildingData();
+        }
+        var layouts = world.Resources.LoadAll<RoomLayoutData>(RoomsPath);
+        var items = new ItemTemplates(world, world.Resources.Load<ItemCatalogueData>(ItemsPath));
 
-        var camera = new SceneObject(world, "Main Camera").AddComponent<Camera>();
-        camera.Orthographic = true;
-        camera.OrthographicSize = 6f;
-        camera.Transform.Position = new Vector3(-10f, 12f, -10f);
-        camera.Transform.LookAt(Vector3.Zero);
+        var rootObject = new SceneObject(world, "GameRoot");
+        rootObject.AddComponent<GameRoot>();
+        var root = rootObject.Transform;
 
-        var floor = new SceneObject(world, "Floor").AddComponent<MeshRenderer>();
-        floor.Primitive = Primitive.Box;
-        floor.Size = new Vector3(12f, 0.2f, 8f);
-        floor.Color = new Color(0.85f, 0.8f, 0.7f);
-        floor.Transform.Position = new Vector3(0f, -0.1f, 0f);
+        var columns = 1;
+        var rows = 1;
+        foreach (var layout in layouts)
+        {
+            columns = Math.Max(columns, layout.column + 1);
+            rows = Math.Max(rows, layout.row + 1);
+        }
+        BuildingShellBuilder.Build(root, building, columns, rows, world);
+
+        Vector3 Origin(RoomType type)
+        {
+            foreach (var layout in layouts)
+                if (layout.room == type) return RoomOrigin(building, layout, columns, rows);
+            return Vector3.Zero;
+        }
+
+        var box = ArtRoomBuilder.PackingBox();
+        InventoryView? warehouse = null;
+        InventoryView? stand = null;
+        RoomBuilder? auctionRoom = null;
+        foreach (var layout in layouts)
+        {
+            var room = new RoomBuilder(world, building, Origin, staffMultiplier);
+            room.Build(root, layout, Origin(layout.room), Title(world, layout.room), frontRow: layout.row == 0, lastColumn: layout.column == columns - 1);
+            ArtRoomBuilder.Build(room, layout, building.art, items, box, world);
+            if (layout.room == RoomType.Storage) warehouse = AuctionHouseBuilder.Inventory("Warehouse", room.Visual, layout.slots);
+            if (layout.room == RoomType.Auction)
+            {
+                stand = AuctionHouseBuilder.Inventory("AuctionStand", room.Visual, layout.slots);
+                auctionRoom = room;
+            }
+        }
+        if (warehouse is null || stand is null || auctionRoom is null)
+            world.Log.Warning("Game scene: the building needs a storage room and an auction room; nothing is sold");
+        else
+            AuctionHouseBuilder.Build(auctionRoom.Room.Transform, warehouse, stand, building.auction, auctionRoom.Routes.Bidders,
+                building.auction.debugItem.Length > 0 ? items.Find(building.auction.debugItem) : null, world);
+
+        CameraRigBuilder.Build(root, building.camera, Vector3.Zero, Parts.Colour(building.sky, world));
+        GameUiBuilder.Build(root);
     }
 
-    /// <summary>
-    /// The canvas of the game's windows under the game root, so that the windows register with the game
-    /// context: the screen layer, the popup layer with its backdrop above it, and the money counter's opener,
-    /// made after the layers so that it starts after they have registered.
-    /// </summary>
-    private static void BuildScreens(Transform gameRoot)
+    /// <summary>Row 0 is the front row, nearest the camera; the grid is centred on the world's origin.</summary>
+    private static Vector3 RoomOrigin(BuildingData building, RoomLayoutData layout, int columns, int rows) => new(
+        (layout.column - (columns - 1) * 0.5f) * building.roomWidth,
+        0f,
+        (layout.row - (rows - 1) * 0.5f) * building.roomDepth);
+
+    private static string Title(World world, RoomType type)
     {
-        var canvas = new SceneObject("Canvas", gameRoot);
-        canvas.AddComponent<RectTransform>();
-        canvas.AddComponent<Canvas>().SortingOrder = 10;
-        var scaler = canvas.AddComponent<CanvasScaler>();
-        scaler.ReferenceResolution = new Vector2(1280f, 720f);
-        scaler.MatchWidthOrHeight = 0.5f;
-        canvas.AddComponent<EventSystem>();
-        WindowLayerBuilder.Build<UIManager>(canvas.Transform, "UILayer", withBackdrop: false);
-        WindowLayerBuilder.Build<PopupManager>(canvas.Transform, "PopupLayer", withBackdrop: true);
-        new SceneObject(nameof(MoneyCounterOpener), gameRoot).AddComponent<MoneyCounterOpener>();
+        foreach (var room in RoomModelScriptable.RoomScriptableList(world))
+            if (room.RoomType == type && room.RoomName.Length > 0) return room.RoomName;
+        return type.ToString();
     }
 }

@@ -1,0 +1,21 @@
+using System.Numerics;
+using Platform.Engine;
+using Platform.UI;
+
+namespace AuctionHouse.Scenes.Game;
+
+/// <summary>The game scene's interface: a canvas with its event system, under which the window layers live.</summary>
+public static class GameUiBuilder
+{
+    public static SceneObject Build(Transform parent)
+    {
+        var canvas = new SceneObject("Canvas", parent);
+        canvas.AddComponent<RectTransform>();
+        canvas.AddComponent<Canvas>();
+        var scaler = canvas.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = new Vector2(1280f, 720f);
+        scaler.MatchWidthOrHeight = 0.5f;
+        canvas.AddComponent<EventSystem>();
+        return canvas;
+    }
+}

@@ -1,0 +1,48 @@
+using GameCore.Views;
+using Platform.Engine;
+
+namespace AuctionHouse.Scenes.Game;
+
+/// <summary>The auction items' templates from the item data: a price range, a picture and a small model.</summary>
+public sealed class ItemTemplates
+{
+    public const string Folder = "Items";
+
+    private readonly Dictionary<string, Template> _templates = new(StringComparer.Ordinal);
+    private readonly World _world;
+
+    public ItemTemplates(World world, ItemCatalogueData? data)
+    {
+        _world = world;
+        if (data is null)
+        {
+            world.Log.Warning("Game scene: no item data; art rooms make no items");
+            return;
+        }
+        foreach (var item in data.items)
+        {
+            if (item.maxPrice < item.minPrice)
+                world.Log.Warning($"Game scene: item '{item.name}' has its highest price below its lowest; the range is swapped");
+            var low = MathF.Min(item.minPrice, item.maxPrice);
+            var high = MathF.Max(item.minPrice, item.maxPrice);
+            var parts = item.parts;
+            var picture = item.picture;
+            var template = Template.For<InventoryItemView>(Folder + "/" + item.name, (root, view) =>
+            {
+                view.minPrice = low;
+                view.maxPrice = high;
+                view.img = picture;
+                Parts.Build(root.Transform, parts, world);
+            });
+            if (!_templates.TryAdd(item.name, template))
+                world.Log.Warning($"Game scene: item '{item.name}' is listed twice; the first is kept");
+        }
+    }
+
+    public Template? Find(string name)
+    {
+        if (_templates.TryGetValue(name, out var template)) return template;
+        _world.Log.Warning($"Game scene: no item named '{name}'");
+        return null;
+    }
+}

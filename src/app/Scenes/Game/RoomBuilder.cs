@@ -1,0 +1,126 @@
+using GameCore;
+using System.Numerics;
+using GameCore.Views;
+using Platform.Engine;
+
+namespace AuctionHouse.Scenes.Game;
+
+/// <summary>
+/// Builds one room from its data: the tap target with its collider, the visual root that bounces
+/// (floor, walls, furniture, and the furniture and staff of the three stages, switched off until
+/// bought or upgraded), the plus sign, the focus point, the name label and the routes. The auction
+/// room's tap opens the auction window, so its stages are looked after by a room view of their own
+/// beside the tap target.
+/// </summary>
+public sealed class RoomBuilder
+{
+    private const float TapHeight = 2.5f;
+    private const float LabelSize = 0.62f;
+
+    private readonly World _world;
+    private readonly BuildingData _building;
+    private readonly RouteBuilder _routes;
+
+    public RoomBuilder(World world, BuildingData building, Func<RoomType, Vector3> roomOrigin, int staffMultiplier)
+    {
+        _world = world;
+        _building = building;
+        _routes = new RouteBuilder(world, roomOrigin, staffMultiplier);
+    }
+
+    public RouteBuilder Routes => _routes;
+
+    /// <summary>The room's object, at the middle of its floor.</summary>
+    public SceneObject Room { get; private set; } = null!;
+
+    /// <summary>The bouncing root that furniture, stations and pieces hang under.</summary>
+    public Transform Visual { get; private set; } = null!;
+
+    public void Build(Transform parent, RoomLayoutData data, Vector3 origin, string title, bool frontRow, bool lastColumn)
+    {
+        Room = Parts.Node("Room " + data.room, parent, origin);
+        var collider = Room.AddComponent<BoxCollider>();
+        collider.Center = new Vector3(0f, TapHeight * 0.5f, 0f);
+        collider.Size = new Vector3(_building.roomWidth, TapHeight, _building.roomDepth);
+
+        Visual = Parts.Node("Visual", Room.Transform, Vector3.Zero).Transform;
+        var floor = Parts.Colour(data.floor, _world);
+        var wall = Parts.Colour(data.wall, _world);
+        RoomShell.Build(Visual, _building, data, floor, wall, frontRow, lastColumn, _world);
+
+        var stages = new List<SceneObject>[] { new(), new(), new(), new() };
+        foreach (var prop in data.props)
+        {
+            var built = Parts.Prop(Visual, prop, _world);
+            var stage = Math.Clamp(prop.stage, 0, 3);
+            if (stage == 0) continue;
+            built.SetActive(false);
+            stages[stage].Add(built);
+        }
+
+        var routesNode = new SceneObject("Routes", Room.Transform).Transform;
+        var staffNode = new SceneObject("Staff", Room.Transform).Transform;
+        foreach (var route in data.routes) _routes.Build(routesNode, staffNode, data.room, route);
+
+        var focus = Parts.Node("CameraFocusPoint", Room.Transform, Vector3.Zero).Transform;
+        BuildLabel(title, data, frontRow);
+
+        RoomView stagesView;
+        if (data.room == RoomType.Auction)
+        {
+            var tap = Room.AddComponent<AuctionRoomView>();
+            tap.roomType = data.room;
+            tap.cameraFocusPoint = focus;
+            stagesView = new SceneObject("Stages", Room.Transform).AddComponent<RoomView>();
+        }
+        else
+        {
+            stagesView = Room.AddComponent<RoomView>();
+            stagesView.plusSign = BuildPlusSign(Parts.Colour(data.accent, _world));
+        }
+        stagesView.roomType = data.room;
+        stagesView.cameraFocusPoint = focus;
+        stagesView.roomTransform = Visual;
+        stagesView.firstUpgradeStageGO = StageArray(stages[1], _routes.StageStaff[1]);
+        stagesView.secondUpgradeStageGO = StageArray(stages[2], _routes.StageStaff[2]);
+        stagesView.thirdUpgradeStageGO = StageArray(stages[3], _routes.StageStaff[3]);
+    }
+
+    /// <summary>Furniture first, so that it pops in one piece after another before the staff walk in.</summary>
+    private static SceneObject?[] StageArray(List<SceneObject> props, List<SceneObject> staff)
+    {
+        var all = new SceneObject[props.Count + staff.Count];
+        props.CopyTo(all, 0);
+        staff.CopyTo(all, props.Count);
+        return all;
+    }
+
+    private SceneObject BuildPlusSign(Color accent)
+    {
+        var sign = Parts.Node("PlusSign", Room.Transform, new Vector3(0f, 1.6f, 0f));
+        sign.AddComponent<Platform.Engine.Animator>();
+        sign.AddComponent<PlusSignMotion>();
+        Parts.Primitive(sign.Transform, "Disc", Primitive.Cylinder, Vector3.Zero, new Vector3(2.1f, 0.16f, 2.1f), accent);
+        var gold = new Color(1f, 0.84f, 0.38f);
+        Parts.Primitive(sign.Transform, "Bar", Primitive.Box, new Vector3(0f, 0.14f, 0f), new Vector3(1.3f, 0.14f, 0.36f), gold);
+        Parts.Primitive(sign.Transform, "Stem", Primitive.Box, new Vector3(0f, 0.14f, 0f), new Vector3(0.36f, 0.14f, 1.3f), gold);
+        return sign;
+    }
+
+    /// <summary>A name board that keeps facing the camera: over the back wall, or before the front edge for the front row.</summary>
+    private void BuildLabel(string title, RoomLayoutData data, bool frontRow)
+    {
+        var at = frontRow
+            ? new Vector3(0f, 0.5f, -_building.roomDepth * 0.5f - 0.2f)
+            : new Vector3(0f, _building.backWallHeight + 0.65f, _building.roomDepth * 0.5f);
+        var label = Parts.Node("Label", Room.Transform, at);
+        var text = label.AddComponent<TextRenderer>();
+        text.Text = title;
+        text.FontSize = LabelSize;
+        text.Color = new Color(0.99f, 0.95f, 0.86f);
+        label.AddComponent<CameraFacing_text>();
+        var width = 0.56f * LabelSize * title.Length + 0.7f;
+        Parts.Primitive(label.Transform, "Board", Primitive.Box, new Vector3(0f, 0f, 0.06f), new Vector3(width, LabelSize * 1.55f, 0.06f),
+            Parts.Colour(data.accent, _world));
+    }
+}
