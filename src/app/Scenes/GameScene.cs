@@ -34,7 +34,7 @@ public static class GameScene
         var items = new ItemTemplates(world, world.Resources.Load<ItemCatalogueData>(ItemsPath));
 
         var rootObject = new SceneObject(world, "GameRoot");
-        rootObject.AddComponent<GameRoot>();
+        var gameRoot = rootObject.AddComponent<GameRoot>();
         var root = rootObject.Transform;
 
         var columns = 1;
@@ -76,7 +76,7 @@ public static class GameScene
                 building.auction.debugItem.Length > 0 ? items.Find(building.auction.debugItem) : null, world);
 
         CameraRigBuilder.Build(root, building.camera, Vector3.Zero, Parts.Colour(building.sky, world));
-        GameUiBuilder.Build(root);
+        GameWindowsBuilder.Build(gameRoot, GameUiBuilder.Build(root));
     }
 
     /// <summary>Row 0 is the front row, nearest the camera; the grid is centred on the world's origin.</summary>

@@ -11,7 +11,8 @@ public static class GameUiBuilder
     {
         var canvas = new SceneObject("Canvas", parent);
         canvas.AddComponent<RectTransform>();
-        canvas.AddComponent<Canvas>();
+        // Under the loading screen, which fades out over the game.
+        canvas.AddComponent<Canvas>().SortingOrder = 10;
         var scaler = canvas.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = new Vector2(1280f, 720f);
         scaler.MatchWidthOrHeight = 0.5f;

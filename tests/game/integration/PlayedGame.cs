@@ -1,0 +1,51 @@
+using AuctionHouse;
+using GameCore.Managers;
+using GameCore.Views;
+using Models;
+using Platform.Engine;
+
+namespace GameCore.Tests.Integration;
+
+/// <summary>
+/// The real application from a first run: a fresh data folder, the build list of the executable,
+/// the application scene booting into the game scene. Steps a fixed frame time.
+/// </summary>
+internal sealed class PlayedGame : IDisposable
+{
+    public const float Frame = 1f / 30f;
+    private const int GameSceneIndex = 1;
+    private const float LoadTimeout = 30f;
+
+    private readonly GameFixture _fixture = new();
+
+    public PlayedGame()
+    {
+        World.Scenes.SetBuildList(BuildList.Create());
+        GameWindowTemplates.Register(World.Resources);
+        World.Scenes.LoadScene(0);
+        var waited = 0f;
+        // Until the game scene runs and its money counter, the passive income's payer, is shown.
+        while (World.Scenes.ActiveScene.BuildIndex != GameSceneIndex || AuctionManager is null || MoneyCounter is not { IsActiveAndEnabled: true })
+        {
+            if (waited > LoadTimeout) throw new InvalidOperationException("The game scene did not load");
+            World.Step(Frame);
+            waited += Frame;
+        }
+    }
+
+    public World World => _fixture.World;
+    public LogCapture Log => _fixture.Log;
+    public Scene Scene => World.Scenes.ActiveScene;
+    public AuctionManager? AuctionManager => Scene.FindComponent<AuctionManager>();
+    public MoneyCounterView? MoneyCounter => Scene.FindComponent<MoneyCounterView>();
+    public GameDataModel Model => AuctionManager!.GDModel;
+
+    public List<T> All<T>() where T : class
+    {
+        var found = new List<T>();
+        Scene.FindComponents(found, includeInactive: true);
+        return found;
+    }
+
+    public void Dispose() => _fixture.Dispose();
+}
