@@ -56,6 +56,15 @@ public sealed class AuctionWindowMirrorsAndMoves : IDisposable
     }
 
     [Fact]
+    public void EachRowShowsAsManySlotsAsItsInventoryHas()
+    {
+        var window = Open();
+        Assert.Equal(4, window.storageSlots.FindAll(s => s.SceneObject.ActiveSelf).Count);
+        Assert.Equal(3, window.auctionSlots.FindAll(s => s.SceneObject.ActiveSelf).Count);
+        Assert.True(window.auctionSlots[2].SceneObject.ActiveSelf);
+    }
+
+    [Fact]
     public void TheCountUpEndsOnTheWholeDollar()
     {
         _house.Warehouse.AddInSlot(0, _scene.NewItem("Vase", 149.6f));

@@ -10,8 +10,8 @@ namespace GameCore.Views;
 /// </summary>
 public static class AuctionWindowTemplate
 {
-    /// <summary>Slots per row; the window warns when an inventory has more.</summary>
-    public const int RowSlots = 6;
+    /// <summary>Slots per row; the window hides those beyond its inventory's slots and warns when an inventory has more.</summary>
+    public const int RowSlots = 8;
 
     public static readonly Template Template = Template.For<AuctionWindowView>(GameWindowTemplates.Folder + "/AuctionWindow", Build);
 
@@ -23,9 +23,9 @@ public static class AuctionWindowTemplate
         image.RaycastTarget = false;
     });
 
-    private static readonly Vector2 Size = new(940f, 540f);
-    private static readonly Vector2 SlotSize = new(128f, 148f);
-    private static readonly Vector2 PictureSize = new(96f, 80f);
+    private static readonly Vector2 Size = new(996f, 540f);
+    private static readonly Vector2 SlotSize = new(104f, 140f);
+    private static readonly Vector2 PictureSize = new(80f, 70f);
 
     private static void Build(SceneObject root, AuctionWindowView view)
     {
@@ -53,7 +53,7 @@ public static class AuctionWindowTemplate
             ScreenStyle.SmallSize, ScreenStyle.MutedInk, Alignment.Right);
         var strip = ScreenElements.Panel(panel, caption + "Row", new Vector2(0f, y), new Vector2(width, SlotSize.Y + 24f), ScreenStyle.PanelInset, ScreenStyle.CardRadius);
         var layout = strip.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 16f;
+        layout.Spacing = 12f;
         layout.ChildAlignment = Alignment.Center;
         for (var i = 0; i < RowSlots; i++) slots.Add(Slot(strip.Transform, i, state));
     }
@@ -76,9 +76,9 @@ public static class AuctionWindowTemplate
         ScreenElements.Panel(have.Transform, "PictureMat", new Vector2(0f, 14f), PictureSize + new Vector2(8f, 8f), ScreenStyle.Gold, 10f);
         slot.artIconContainer = ScreenElements.Panel(have.Transform, "ArtIcon", new Vector2(0f, 14f), PictureSize, ScreenStyle.ArtColor(null), 6f);
         slot.artIconContainer.PreserveAspect = true;
-        var price = ScreenElements.Panel(have.Transform, "PriceChip", new Vector2(0f, -52f), new Vector2(SlotSize.X - 16f, 34f), ScreenStyle.CounterBack, 17f);
-        slot.artCostText = ScreenElements.Label(price.Transform, "ArtCost", "$0", Vector2.Zero, new Vector2(SlotSize.X - 16f, 34f),
-            ScreenStyle.BodySize + 1f, ScreenStyle.Gold);
+        var price = ScreenElements.Panel(have.Transform, "PriceChip", new Vector2(0f, -48f), new Vector2(SlotSize.X - 12f, 32f), ScreenStyle.CounterBack, 17f);
+        slot.artCostText = ScreenElements.Label(price.Transform, "ArtCost", "$0", Vector2.Zero, new Vector2(SlotSize.X - 12f, 32f),
+            ScreenStyle.BodySize, ScreenStyle.Gold);
         have.SceneObject.SetActive(false);
         slot.haveItemTemplate = have.SceneObject;
         return slot;

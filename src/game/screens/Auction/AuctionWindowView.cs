@@ -84,6 +84,8 @@ public sealed class AuctionWindowView : BaseOptionsWindow<AuctionWindowOption>
         if (slots.Length > row.Count)
             World.Log.Warning($"AuctionWindowView: the {name} has {slots.Length} slots but the window shows {row.Count}; slots from {row.Count} on are not shown");
         var count = Math.Min(slots.Length, row.Count);
+        // A window slot with no inventory slot behind it could never fill: it is left out of the row.
+        for (var i = 0; i < row.Count; i++) row[i].SceneObject.SetActive(i < count);
         for (var i = 0; i < count; i++)
         {
             row[i].UpdateSlotInfo(slots[i].Item);
