@@ -59,4 +59,24 @@ public sealed class ContextTests
         var third = TestWorld.Context(world, "Third");
         Assert.Same(third, second.FirstContext);
     }
+
+    [Fact]
+    public void RemovingAContextDeconstructsItsOwnSingletonsAndKeepsSharedOnes()
+    {
+        var world = TestWorld.Create();
+        var first = TestWorld.Context(world, "First");
+        var second = TestWorld.Context(world, "Second");
+        var binder = second.InjectionBinder;
+        binder.Bind<Dependency>().ToSingleton();
+        binder.Bind<IService>().To<Service>().ToSingleton();
+        binder.Bind<IOtherService>().To<Service>().ToSingleton().CrossContext();
+        var own = (Service)binder.GetInstance<IService>();
+        var shared = (Service)binder.GetInstance<IOtherService>();
+
+        ((ContextView)second.ContextView!).SceneObject.Destroy();
+        world.Step(0.1f);
+
+        Assert.Equal((1, 0), (own.Deconstructs, shared.Deconstructs));
+        Assert.Same(shared, first.InjectionBinder.GetInstance<IOtherService>());
+    }
 }

@@ -62,7 +62,6 @@ internal sealed class CommandRun<T, U, V> : CommandRun
             try
             {
                 command = (Command)plans[index].Create(binding.InjectionBinder, lookups[index], _first, _second, _third);
-                command.Attach(this);
                 command.Execute();
             }
             catch (Exception e)
@@ -73,17 +72,16 @@ internal sealed class CommandRun<T, U, V> : CommandRun
             }
             if (command.IsFailed)
             {
-                command.Detach();
                 Finish();
                 return;
             }
+            // Only a command left retained needs its run; outside a sequence its release is a no-op.
             if (binding.IsSequence && command.IsRetained)
             {
                 _waiting = command;
+                command.Attach(this);
                 return;
             }
-            // Outside a sequence a retained command no longer holds anything; its release is a no-op.
-            command.Detach();
         }
         Finish();
     }
