@@ -52,9 +52,26 @@ public static class UpgradeWindowTemplate
         ScreenElements.Panel(panel, "PictureMat", centre, new Vector2(240f, 200f), ScreenStyle.Gold, ScreenStyle.CardRadius);
         view.roomTypeMainImage = ScreenElements.Panel(panel, "RoomPicture", centre, new Vector2(220f, 180f), ScreenStyle.Header, ScreenStyle.CardRadius - 6f);
         view.roomTypeMainImage.PreserveAspect = true;
+        BuildRoomScene(view.roomTypeMainImage.Transform);
         var ribbon = ScreenElements.ShadowedPanel(panel, "LevelRibbon", centre + new Vector2(0f, -112f), new Vector2(150f, 42f), ScreenStyle.Header, 21f);
         view.levelUnderLineText = ScreenElements.Label(ribbon.Transform, "LevelUnderLine", "lvl. 0", Vector2.Zero, new Vector2(150f, 42f),
             ScreenStyle.BodySize + 3f, ScreenStyle.Gold);
+    }
+
+    /// <summary>
+    /// A little gallery corner over the room's colour (a framed canvas on the wall, a plinth on the
+    /// floor), drawn in light and shade so that it suits every room's colour.
+    /// </summary>
+    private static void BuildRoomScene(Transform picture)
+    {
+        var shade = Color.Black.WithAlpha(0.16f);
+        var light = Color.White.WithAlpha(0.8f);
+        ScreenElements.Panel(picture, "Floor", new Vector2(0f, -62f), new Vector2(220f, 56f), shade, 14f);
+        ScreenElements.Panel(picture, "Spotlight", new Vector2(0f, 40f), new Vector2(150f, 96f), Color.White.WithAlpha(0.14f), 48f);
+        ScreenElements.Panel(picture, "ArtFrame", new Vector2(0f, 30f), new Vector2(96f, 68f), light, 6f);
+        ScreenElements.Panel(picture, "ArtCanvas", new Vector2(0f, 30f), new Vector2(80f, 52f), shade.WithAlpha(0.35f), 3f);
+        ScreenElements.Panel(picture, "Plinth", new Vector2(0f, -44f), new Vector2(56f, 34f), light, 4f);
+        ScreenElements.Panel(picture, "Bust", new Vector2(0f, -14f), new Vector2(30f, 30f), light, 15f);
     }
 
     private static void BuildLevelAreas(Transform panel, UpgradeUIView view)
