@@ -75,7 +75,7 @@ public static class GameScene
             AuctionHouseBuilder.Build(auctionRoom.Room.Transform, warehouse, stand, building.auction, auctionRoom.Routes.Bidders,
                 building.auction.debugItem.Length > 0 ? items.Find(building.auction.debugItem) : null, world);
 
-        CameraRigBuilder.Build(root, building.camera, Vector3.Zero, Parts.Colour(building.sky, world));
+        CameraRigBuilder.Build(root, building.camera, Parts.Point(building.camera.lookAt), Parts.Colour(building.sky, world));
         GameWindowsBuilder.Build(gameRoot, GameUiBuilder.Build(root));
     }
 

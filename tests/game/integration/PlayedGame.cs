@@ -15,11 +15,13 @@ internal sealed class PlayedGame : IDisposable
     public const float Frame = 1f / 30f;
     private const int GameSceneIndex = 1;
     private const float LoadTimeout = 30f;
+    private const float LoadingFade = 2f;
 
     private readonly GameFixture _fixture = new();
 
     public PlayedGame()
     {
+        World.Screen.Resize(1280, 720);
         World.Scenes.SetBuildList(BuildList.Create());
         GameWindowTemplates.Register(World.Resources);
         World.Scenes.LoadScene(0);
@@ -31,6 +33,8 @@ internal sealed class PlayedGame : IDisposable
             World.Step(Frame);
             waited += Frame;
         }
+        // The loading screen fades out over the game and catches touches until it is gone.
+        World.RunFor(LoadingFade, Frame);
     }
 
     public World World => _fixture.World;

@@ -27,12 +27,15 @@ public sealed class ItemTemplates
             var high = MathF.Max(item.minPrice, item.maxPrice);
             var parts = item.parts;
             var picture = item.picture;
+            var scale = item.scale;
             var template = Template.For<InventoryItemView>(Folder + "/" + item.name, (root, view) =>
             {
                 view.minPrice = low;
                 view.maxPrice = high;
                 view.img = picture;
-                Parts.Build(root.Transform, parts, world);
+                var model = new SceneObject("Model", root.Transform);
+                model.Transform.LocalScale = new System.Numerics.Vector3(scale);
+                Parts.Build(model.Transform, parts, world);
             });
             if (!_templates.TryAdd(item.name, template))
                 world.Log.Warning($"Game scene: item '{item.name}' is listed twice; the first is kept");

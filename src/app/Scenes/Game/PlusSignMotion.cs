@@ -4,13 +4,12 @@ using Platform.Engine;
 namespace AuctionHouse.Scenes.Game;
 
 /// <summary>
-/// The plus sign's motion, standing in for its authored animation: it hovers and turns slowly over
-/// a room for sale, and shrinks away while its animator is in the "Plus_Dissolve" state.
+/// The plus sign's motion, standing in for its authored animation: it hovers over a room for sale and
+/// shrinks away while its animator is in the "Plus_Dissolve" state.
 /// </summary>
 public sealed class PlusSignMotion : Component
 {
     public const float DissolveSeconds = 0.667f;
-    private const float TurnDegreesPerSecond = 40f;
     private const float HoverHeight = 0.15f;
 
     private static readonly int DissolveState = Animator.StringToHash(GameCore.Views.RoomView.PlusDissolveState);
@@ -28,7 +27,6 @@ public sealed class PlusSignMotion : Component
     {
         var now = World.Time.GameTime;
         Transform.LocalPosition = _rest + new Vector3(0f, MathF.Sin(now * 2f) * HoverHeight, 0f);
-        Transform.LocalRotation = Parts.Yaw(now * TurnDegreesPerSecond);
         if (_animator is null || _animator.CurrentStateHash != DissolveState) return;
         var left = 1f - Mathf.Clamp01(_animator.StateTime / DissolveSeconds);
         Transform.LocalScale = new Vector3(left, left, left);

@@ -14,7 +14,8 @@ namespace AuctionHouse.Scenes.Game;
 /// </summary>
 public sealed class RoomBuilder
 {
-    private const float TapHeight = 2.5f;
+    // A flat slab round the floor: a taller box would catch taps meant for the room behind it.
+    private const float TapHeight = 0.4f;
     private const float LabelSize = 0.62f;
 
     private readonly World _world;
@@ -40,7 +41,7 @@ public sealed class RoomBuilder
     {
         Room = Parts.Node("Room " + data.room, parent, origin);
         var collider = Room.AddComponent<BoxCollider>();
-        collider.Center = new Vector3(0f, TapHeight * 0.5f, 0f);
+        collider.Center = Vector3.Zero;
         collider.Size = new Vector3(_building.roomWidth, TapHeight, _building.roomDepth);
 
         Visual = Parts.Node("Visual", Room.Transform, Vector3.Zero).Transform;

@@ -31,6 +31,8 @@ public sealed class CameraData
     public float yaw = 18f;
     public float distance = 34f;
     public float fieldOfView = 42f;
+    /// <summary>Where the rig starts; the camera looks at it.</summary>
+    public float[] lookAt = [0f, 0f, 0f];
     public float[] boundsSize = [34f, 0.1f, 20f];
 }
 
@@ -160,5 +162,7 @@ public sealed class ItemData
     public float minPrice;
     public float maxPrice;
     public string picture = "";
+    /// <summary>Scale of the model; the item's own scale belongs to its pop and sale animations.</summary>
+    public float scale = 1f;
     public PartData[] parts = [];
 }
