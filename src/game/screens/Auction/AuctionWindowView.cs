@@ -1,3 +1,4 @@
+using System.Numerics;
 using Core.Api.Windows;
 using GameCore.Signals;
 using Models;
@@ -138,7 +139,7 @@ public sealed class AuctionWindowView : BaseOptionsWindow<AuctionWindowOption>
                 return;
             }
             template.SetActive(true);
-            template.Transform.LocalScale = System.Numerics.Vector3.One;
+            template.Transform.LocalScale = Vector3.One;
             template.Transform.DoScale(0f, UIItemSlotView.FullnessAnimDuration).OnComplete(Fly);
         }
 
@@ -161,7 +162,7 @@ public sealed class AuctionWindowView : BaseOptionsWindow<AuctionWindowOption>
         private void Fly()
         {
             fromSlot.ChangeFullness();
-            if (fromSlot.haveItemTemplate != null) fromSlot.haveItemTemplate.Transform.LocalScale = System.Numerics.Vector3.One;
+            if (fromSlot.haveItemTemplate != null) fromSlot.haveItemTemplate.Transform.LocalScale = Vector3.One;
             var target = toSlot.artIconContainer;
             if (_flying == null || target == null)
             {
@@ -182,7 +183,7 @@ public sealed class AuctionWindowView : BaseOptionsWindow<AuctionWindowOption>
                 toSlot.withAnimation = true;
                 return;
             }
-            template.Transform.LocalScale = System.Numerics.Vector3.Zero;
+            template.Transform.LocalScale = Vector3.Zero;
             template.Transform.DoScale(1f, UIItemSlotView.FullnessAnimDuration).OnComplete(() => toSlot.withAnimation = true);
         }
     }
