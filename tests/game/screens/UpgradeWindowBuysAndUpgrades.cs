@@ -156,6 +156,18 @@ public sealed class UpgradeWindowBuysAndUpgrades : IDisposable
     }
 
     [Fact]
+    public void ARoomMissingFromTheCatalogueIsRefusedWithALogLine()
+    {
+        var window = Open(RoomType.Sculpture);
+
+        _scene.Get<RefreshUpgradeWindowSignal>().Dispatch(RoomType.Hall);
+
+        Assert.Equal(RoomType.Sculpture, window.roomType);
+        Assert.True(_scene.Log.Contains(Platform.Engine.LogLevel.Warning,
+            "UpgradeUIView: room Hall is not in the room catalogue; the window keeps showing Sculpture"));
+    }
+
+    [Fact]
     public void AClosedWindowNoLongerHearsTheRoomButtonsNorItsButton()
     {
         _scene.Model.Money = 10_000f;

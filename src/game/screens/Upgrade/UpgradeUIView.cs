@@ -63,19 +63,21 @@ public sealed class UpgradeUIView : BaseOptionsWindow<UpgradeUIOptions>
 
     public void SetOption()
     {
-        if (CurrentOptions != null) roomType = CurrentOptions.roomType;
-        FillCurrentRoomInformation();
+        if (CurrentOptions != null && IsKnown(CurrentOptions.roomType)) roomType = CurrentOptions.roomType;
+        if (IsKnown(roomType)) FillCurrentRoomInformation();
         FillGeneralInformation();
     }
 
     public void RefreshRoomInformation(RoomType room)
     {
+        if (!IsKnown(room)) return;
         roomType = room;
         FillCurrentRoomInformation();
     }
 
     public void UpgradeCurrentRoom()
     {
+        if (!IsKnown(roomType)) return;
         var room = BalanceModel.RoomModels[roomType];
         var template = room.RoomScriptable;
         var level = GDModel.RoomLevels[roomType];
@@ -171,6 +173,15 @@ public sealed class UpgradeUIView : BaseOptionsWindow<UpgradeUIOptions>
         RefreshSignal.RemoveListener(_refreshRoomInformation);
         _cameraLock.Release();
         base.OnDisable();
+    }
+
+    // A room without a price or a saved level (missing from the catalogue) is refused with a log line
+    // instead of failing the tap; the window keeps showing what it showed.
+    private bool IsKnown(RoomType room)
+    {
+        if (BalanceModel.RoomModels.ContainsKey(room) && GDModel.RoomLevels.ContainsKey(room) && GDModel.BoughtRooms.ContainsKey(room)) return true;
+        World.Log.Warning($"UpgradeUIView: room {room} is not in the room catalogue; the window keeps showing {roomType}");
+        return false;
     }
 
     private UpgradeButtonView? FindRoomButton(RoomType room)
