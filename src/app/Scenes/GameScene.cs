@@ -57,9 +57,10 @@ public static class GameScene
         InventoryView? warehouse = null;
         InventoryView? stand = null;
         RoomBuilder? auctionRoom = null;
+        var links = new RouteLinks(world);
         foreach (var layout in layouts)
         {
-            var room = new RoomBuilder(world, building, Origin, staffMultiplier);
+            var room = new RoomBuilder(world, building, Origin, staffMultiplier, links);
             room.Build(root, layout, Origin(layout.room), Title(world, layout.room), frontRow: layout.row == 0, lastColumn: layout.column == columns - 1);
             ArtRoomBuilder.Build(room, layout, building.art, items, box, world);
             if (layout.room == RoomType.Storage) warehouse = AuctionHouseBuilder.Inventory("Warehouse", room.Visual, layout.slots);
@@ -69,6 +70,7 @@ public static class GameScene
                 auctionRoom = room;
             }
         }
+        links.Link();
         if (warehouse is null || stand is null || auctionRoom is null)
             world.Log.Warning("Game scene: the building needs a storage room and an auction room; nothing is sold");
         else

@@ -1,3 +1,4 @@
+using GameCore.Agent.Views;
 using GameCore.Managers;
 using GameCore.Tests.Cameras;
 using GameCore.Views;
@@ -10,7 +11,8 @@ namespace GameCore.Tests.Integration;
 /// <summary>
 /// Ten simulated minutes of the real game scene after a first run, without a single tap: the owned art
 /// room keeps making pieces, their items land in the warehouse, move to the stand and sell, and every
-/// change of money is either a sold item's price or the money counter's passive income.
+/// change of money is either a sold item's price or the money counter's passive income. Rooms not
+/// yet bought stay empty: their staff are off and the lists whose spots they hold are closed.
 /// </summary>
 [Collection(IdleCameraCollection.Name)]
 public sealed class TenMinutesOfPlay
@@ -53,10 +55,20 @@ public sealed class TenMinutesOfPlay
             Assert.Equal(expected, money);
         };
 
+        var agents = game.All<AgentView>();
+        var closedRooms = ClosedRooms(game, model);
+        var trespasses = new List<string>();
+
         var end = world.Time.UnscaledTime + PlaySeconds;
         while (world.Time.UnscaledTime < end)
         {
             world.Step(PlayedGame.Frame);
+            foreach (var agent in agents)
+            {
+                if (!agent.IsActiveAndEnabled) continue;
+                foreach (var (type, floor) in closedRooms)
+                    if (floor.Contains(agent.Transform.Position)) trespasses.Add($"{agent.Name} in {type}");
+            }
             foreach (var room in rooms)
                 if (room.CurrentArt is { } art) pieces[room].Add(art);
             Collect(auction.Warehouse, stored);
@@ -82,7 +94,28 @@ public sealed class TenMinutesOfPlay
         Assert.True(passiveTicks >= (int)(PlaySeconds / MoneyCounterView.PassiveEarnInterval) - 1, $"{passiveTicks} passive payments");
 
         Assert.Equal(expected, model.Money);
+        Assert.Empty(trespasses.Distinct());
         Assert.Empty(game.Log.Lines(LogLevel.Error));
+    }
+
+    /// <summary>The floors of the rooms not bought, a little inside their walls, where a passing agent would not graze them.</summary>
+    private static List<(RoomType, ClosedFloor)> ClosedRooms(PlayedGame game, GameDataModel model)
+    {
+        var closed = new List<(RoomType, ClosedFloor)>();
+        foreach (var view in game.All<RoomView>())
+        {
+            if (model.BoughtRooms[view.roomType]) continue;
+            var room = view.roomTransform!.Parent!;
+            var size = room.SceneObject.GetComponent<BoxCollider>()!.Size;
+            closed.Add((view.roomType, new ClosedFloor(room.Position, size.X * 0.5f - 0.5f, size.Z * 0.5f - 0.5f)));
+        }
+        return closed;
+    }
+
+    private readonly record struct ClosedFloor(System.Numerics.Vector3 Centre, float HalfWidth, float HalfDepth)
+    {
+        public bool Contains(System.Numerics.Vector3 point) =>
+            MathF.Abs(point.X - Centre.X) < HalfWidth && MathF.Abs(point.Z - Centre.Z) < HalfDepth;
     }
 
     private static float PassiveIncome(PlayedGame game)

@@ -22,11 +22,11 @@ public sealed class RoomBuilder
     private readonly BuildingData _building;
     private readonly RouteBuilder _routes;
 
-    public RoomBuilder(World world, BuildingData building, Func<RoomType, Vector3> roomOrigin, int staffMultiplier)
+    public RoomBuilder(World world, BuildingData building, Func<RoomType, Vector3> roomOrigin, int staffMultiplier, RouteLinks links)
     {
         _world = world;
         _building = building;
-        _routes = new RouteBuilder(world, roomOrigin, staffMultiplier);
+        _routes = new RouteBuilder(world, roomOrigin, staffMultiplier, links);
     }
 
     public RouteBuilder Routes => _routes;
@@ -82,18 +82,22 @@ public sealed class RoomBuilder
         stagesView.roomType = data.room;
         stagesView.cameraFocusPoint = focus;
         stagesView.roomTransform = Visual;
-        stagesView.firstUpgradeStageGO = StageArray(stages[1], _routes.StageStaff[1]);
-        stagesView.secondUpgradeStageGO = StageArray(stages[2], _routes.StageStaff[2]);
-        stagesView.thirdUpgradeStageGO = StageArray(stages[3], _routes.StageStaff[3]);
+        stagesView.firstUpgradeStageGO = StageArray(stages[1], _routes.StagePositions[1], _routes.StageStaff[1]);
+        stagesView.secondUpgradeStageGO = StageArray(stages[2], _routes.StagePositions[2], _routes.StageStaff[2]);
+        stagesView.thirdUpgradeStageGO = StageArray(stages[3], _routes.StagePositions[3], _routes.StageStaff[3]);
     }
 
-    /// <summary>Furniture first, so that it pops in one piece after another before the staff walk in.</summary>
-    private static SceneObject?[] StageArray(List<SceneObject> props, List<SceneObject> staff)
+    /// <summary>
+    /// Furniture first, so that it pops in one piece after another, then the spots of the routes that
+    /// open with the stage, then the staff, who find those spots already on.
+    /// </summary>
+    private static SceneObject?[] StageArray(List<SceneObject> props, List<SceneObject> positions, List<SceneObject> staff)
     {
-        var all = new SceneObject[props.Count + staff.Count];
-        props.CopyTo(all, 0);
-        staff.CopyTo(all, props.Count);
-        return all;
+        var all = new List<SceneObject?>(props.Count + positions.Count + staff.Count);
+        all.AddRange(props);
+        all.AddRange(positions);
+        all.AddRange(staff);
+        return all.ToArray();
     }
 
     private SceneObject BuildPlusSign(Color accent)

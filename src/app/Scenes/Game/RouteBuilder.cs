@@ -17,12 +17,14 @@ public sealed class RouteBuilder
     private readonly World _world;
     private readonly Func<RoomType, Vector3> _roomOrigin;
     private readonly int _staffMultiplier;
+    private readonly RouteLinks _links;
 
-    public RouteBuilder(World world, Func<RoomType, Vector3> roomOrigin, int staffMultiplier)
+    public RouteBuilder(World world, Func<RoomType, Vector3> roomOrigin, int staffMultiplier, RouteLinks links)
     {
         _world = world;
         _roomOrigin = roomOrigin;
         _staffMultiplier = Math.Max(1, staffMultiplier);
+        _links = links;
     }
 
     /// <summary>The built positions that carry a role ("start", "end"), by role.</summary>
@@ -30,6 +32,9 @@ public sealed class RouteBuilder
 
     /// <summary>The characters of each stage (index 1 to 3) that are switched on with it.</summary>
     public List<SceneObject>[] StageStaff { get; } = [new(), new(), new(), new()];
+
+    /// <summary>The route positions of each stage (index 1 to 3) that are switched on with it.</summary>
+    public List<SceneObject>[] StagePositions { get; } = [new(), new(), new(), new()];
 
     /// <summary>The characters of the routes marked as bidders.</summary>
     public List<AgentView> Bidders { get; } = new();
@@ -39,15 +44,21 @@ public sealed class RouteBuilder
         var node = new SceneObject("Route " + route.name, routesParent);
         var list = node.AddComponent<AgentTaskList>();
         list.agentLimit = route.agentLimit;
+        _links.Add(list, room, route);
         AgentTaskPosition? first = null;
+        var positionsStage = Math.Clamp(route.positionsStage, 0, 3);
         foreach (var taskData in route.tasks)
         {
             var task = BuildTask(node.Transform, room, taskData);
             list.tasks.Add(task);
             first ??= task.taskPositions.Length > 0 ? task.taskPositions[0] : null;
+            if (positionsStage == 0) continue;
+            foreach (var position in task.taskPositions)
+            {
+                position.SceneObject.SetActive(false);
+                StagePositions[positionsStage].Add(position.SceneObject);
+            }
         }
-        // Done with its tasks, an agent starts the same list again.
-        list.nextTaskLists.Add(list);
         if (first is null)
         {
             _world.Log.Warning($"Game scene: route '{route.name}' of {room} has no positions; it gets no staff");

@@ -100,6 +100,18 @@ public sealed class RouteData
     public CharacterType[] characters = [];
     public int agents = 1;
     public int agentLimit;
+    /// <summary>
+    /// Lists an agent may move on to when done ("Route" of the same room or "Room/Route"); none: the
+    /// route itself again.
+    /// </summary>
+    public string[] next = [];
+    /// <summary>Where an agent goes when none of <see cref="next"/> can take it.</summary>
+    public string reserve = "";
+    /// <summary>
+    /// The stage whose arrival switches the route's positions on. Until then each position takes one
+    /// unit of <see cref="agentLimit"/>, so a cap no larger than the positions keeps others out.
+    /// </summary>
+    public int positionsStage;
     /// <summary>The route's characters bid at the auction.</summary>
     public bool bidders;
     public TaskData[] tasks = [];
