@@ -30,7 +30,7 @@ public static class GameScene
             world.Log.Warning($"Game scene: no building data at \"{BuildingPath}\"; the defaults are used");
             building = new BuildingData();
         }
-        var layouts = world.Resources.LoadAll<RoomLayoutData>(RoomsPath);
+        var layouts = Usable(world, world.Resources.LoadAll<RoomLayoutData>(RoomsPath));
         var items = new ItemTemplates(world, world.Resources.Load<ItemCatalogueData>(ItemsPath));
 
         var rootObject = new SceneObject(world, "GameRoot");
@@ -79,6 +79,36 @@ public static class GameScene
 
         CameraRigBuilder.Build(root, building.camera, Parts.Point(building.camera.lookAt), Parts.Colour(building.sky, world));
         GameWindowsBuilder.Build(gameRoot, GameUiBuilder.Build(root));
+    }
+
+    /// <summary>
+    /// The layouts the building can use: one per room of the catalogue, each in a cell of its own. A
+    /// room the catalogue lacks would have no level or price for its views to read.
+    /// </summary>
+    private static List<RoomLayoutData> Usable(World world, List<RoomLayoutData> loaded)
+    {
+        var catalogue = RoomModelScriptable.RoomScriptableList(world);
+        var usable = new List<RoomLayoutData>(loaded.Count);
+        foreach (var layout in loaded)
+        {
+            if (!InCatalogue(catalogue, layout.room))
+                world.Log.Warning($"Game scene: the catalogue has no {layout.room} room; its layout is left out");
+            else if (usable.Exists(kept => kept.room == layout.room))
+                world.Log.Warning($"Game scene: a second layout for the {layout.room} room is left out");
+            else if (usable.Find(kept => kept.column == layout.column && kept.row == layout.row) is { } taken)
+                world.Log.Warning($"Game scene: the {layout.room} room would stand on the {taken.room} room (column {layout.column}, row {layout.row}); its layout is left out");
+            else if (layout.column < 0 || layout.row < 0)
+                world.Log.Warning($"Game scene: the {layout.room} room has a negative column or row; its layout is left out");
+            else usable.Add(layout);
+        }
+        return usable;
+    }
+
+    private static bool InCatalogue(IReadOnlyList<RoomModelScriptable> catalogue, RoomType type)
+    {
+        foreach (var room in catalogue)
+            if (room.RoomType == type) return true;
+        return false;
     }
 
     /// <summary>Row 0 is the front row, nearest the camera; the grid is centred on the world's origin.</summary>

@@ -19,8 +19,10 @@ internal sealed class PlayedGame : IDisposable
 
     private readonly GameFixture _fixture = new();
 
-    public PlayedGame()
+    /// <param name="content">Another content folder than the shipped one, read in its place.</param>
+    public PlayedGame(string? content = null)
     {
+        if (content != null) World.Resources.ContentRoot = content;
         World.Screen.Resize(1280, 720);
         World.Scenes.SetBuildList(BuildList.Create());
         GameWindowTemplates.Register(World.Resources);

@@ -1,0 +1,52 @@
+using GameCore.Tests.Cameras;
+using GameCore.Views;
+using Platform.Engine;
+
+namespace GameCore.Tests.Integration;
+
+/// <summary>Layout data that cannot be built is left out with a warning naming it, and the rest of the building still plays.</summary>
+[Collection(IdleCameraCollection.Name)]
+public sealed class FaultyLayouts : IDisposable
+{
+    private readonly string _content = Path.Combine(Path.GetTempPath(), "faulty-layouts-" + Guid.NewGuid().ToString("N"));
+
+    public FaultyLayouts()
+    {
+        CopyFolder(Path.Combine(AppContext.BaseDirectory, "content"), _content);
+        File.Delete(Path.Combine(_content, "ScriptableObjects", "SecurityRoom.json"));
+        File.WriteAllText(Path.Combine(_content, "Game", "Rooms", "PaintAgain.json"), """{ "room": "Paint", "column": 5, "row": 0 }""");
+        File.WriteAllText(Path.Combine(_content, "Game", "Rooms", "Broken.json"), """{ "room": "Hall", "column": """);
+        var hall = Path.Combine(_content, "Game", "Rooms", "Hall.json");
+        File.WriteAllText(hall, File.ReadAllText(hall).Replace("\"floor\": \"#C7A36B\"", "\"floor\": \"brown\""));
+    }
+
+    [Fact]
+    public void Are_left_out_with_a_warning_and_the_rest_plays()
+    {
+        using var game = new PlayedGame(_content);
+        game.World.RunFor(10f, PlayedGame.Frame);
+
+        var warnings = game.Log.Lines(LogLevel.Warning).ToList();
+        Assert.Contains("Game scene: the catalogue has no Security room; its layout is left out", warnings);
+        Assert.Contains("Game scene: a second layout for the Paint room is left out", warnings);
+        Assert.Contains(warnings, w => w.StartsWith("Data asset 'Game/Rooms/Broken.json' is malformed"));
+        Assert.Contains("Game scene: colour \"brown\" is not #RRGGBB; white is used", warnings);
+        var rooms = game.All<RoomView>().ConvertAll(view => view.roomType);
+        Assert.Equal(7, rooms.Count);
+        Assert.DoesNotContain(RoomType.Security, rooms);
+        Assert.Single(rooms, RoomType.Paint);
+        Assert.Empty(game.Log.Lines(LogLevel.Error));
+    }
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_content)) Directory.Delete(_content, recursive: true);
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        Directory.CreateDirectory(to);
+        foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
+        foreach (var folder in Directory.GetDirectories(from)) CopyFolder(folder, Path.Combine(to, Path.GetFileName(folder)));
+    }
+}
