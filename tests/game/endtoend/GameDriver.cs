@@ -1,0 +1,77 @@
+using System.Numerics;
+using GameCore.Tests.Integration;
+using GameCore.Views;
+using Platform.Engine;
+using Platform.UI;
+
+namespace GameCore.Tests.EndToEnd;
+
+/// <summary>
+/// Plays the real application like a player does: taps at screen pixels, found from where a room is
+/// seen through the main camera or where a button is drawn, and fixed steps of game time in between.
+/// </summary>
+internal sealed class GameDriver : IDisposable
+{
+    private readonly PlayedGame _game = new();
+
+    public World World => _game.World;
+    public PlayedGame Game => _game;
+    public Camera Camera => World.MainCamera!;
+
+    /// <summary>Taps the middle of the room's tap target as the main camera shows it.</summary>
+    public void TapWorld(RoomType room) => TapWorld(RoomCentre(room));
+
+    public void TapWorld(Vector3 point)
+    {
+        var screen = Camera.WorldToScreenPoint(point);
+        Tap(new Vector2(screen.X, screen.Y));
+    }
+
+    /// <summary>Taps the middle of an interface element's rectangle on the screen.</summary>
+    public void TapUi(Component element)
+    {
+        var rect = element.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"{element.Name} has no rectangle");
+        var r = rect.ScreenRect;
+        Tap(new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f));
+    }
+
+    /// <summary>A press and a release one frame apart, without moving: what the room clicker and the buttons take for a tap.</summary>
+    public void Tap(Vector2 pixel)
+    {
+        World.Input.BeginTouch(0, pixel);
+        World.Step(PlayedGame.Frame);
+        World.Input.EndTouch(0, pixel);
+        World.Step(PlayedGame.Frame);
+    }
+
+    public void Step(float seconds) => World.RunFor(seconds, PlayedGame.Frame);
+
+    /// <summary>The window of type <typeparamref name="T"/> that is shown, if any.</summary>
+    public T? Shown<T>() where T : Component
+    {
+        foreach (var window in _game.All<T>())
+            if (window.IsActiveAndEnabled) return window;
+        return null;
+    }
+
+    /// <summary>World centre of the box that catches taps on <paramref name="room"/>.</summary>
+    public Vector3 RoomCentre(RoomType room)
+    {
+        foreach (var collider in _game.All<BoxCollider>())
+        {
+            var view = collider.GetComponent<RoomView>();
+            var type = view?.roomType ?? collider.GetComponent<AuctionRoomView>()?.roomType;
+            if (type == room) return collider.Transform.TransformPoint(collider.Center);
+        }
+        throw new InvalidOperationException($"no tap target for the {room} room");
+    }
+
+    public RoomView StagesOf(RoomType room)
+    {
+        foreach (var view in _game.All<RoomView>())
+            if (view.roomType == room) return view;
+        throw new InvalidOperationException($"no room view of {room}");
+    }
+
+    public void Dispose() => _game.Dispose();
+}

@@ -1,0 +1,79 @@
+using System.Numerics;
+using GameCore.Managers;
+using GameCore.Tests.Cameras;
+using GameCore.Views;
+using Platform.Engine;
+
+namespace GameCore.Tests.EndToEnd;
+
+/// <summary>From a first run: a tap on a room not bought, its window, "BUY", then "UPGRADE", then the close button.</summary>
+[Collection(IdleCameraCollection.Name)]
+public sealed class PlayerBuysAndUpgradesARoom
+{
+    private const RoomType Room = RoomType.Graffiti;
+    private const float FocusZoom = 15f;
+
+    [Fact]
+    public void A_tap_opens_the_window_and_buy_then_upgrade_spend_the_prices()
+    {
+        using var play = new GameDriver();
+        var model = play.Game.Model;
+        var stages = play.StagesOf(Room);
+        var rig = IdleCameraController.instance!;
+        Assert.True(stages.plusSign!.ActiveSelf, "a room not bought shows its plus sign");
+        var centre = play.RoomCentre(Room);
+        var startDistance = Vector3.Distance(rig.Transform.Position, new Vector3(centre.X, 0f, centre.Z));
+
+        play.TapWorld(Room);
+        var window = play.Shown<UpgradeUIView>();
+        Assert.True(window != null, "a tap on the room opened no upgrade window");
+        Assert.Equal(Room, window.roomType);
+        Assert.Equal(UpgradeUIView.BuyLabel, window.upgradeText!.Text);
+        Assert.Equal(FocusZoom, rig.TargetZoom);
+
+        // The camera glides: part of the way after half a second, there after three.
+        play.Step(0.5f);
+        var halfway = Vector3.Distance(rig.Transform.Position, rig.TargetPosition);
+        Assert.InRange(halfway, 0.01f, startDistance * 0.9f);
+        play.Step(2.5f);
+        Assert.True(Vector3.Distance(rig.Transform.Position, rig.TargetPosition) < 0.2f, "the camera did not reach the room");
+        Assert.Equal(FocusZoom, play.Camera.FieldOfView, 0.5f);
+
+        var stageOne = StageOne(stages);
+        var price = window.BalanceModel.RoomModels[Room].RoomScriptable.BuyCost;
+        var before = model.Money;
+        Assert.True(before >= price, $"a first run starts with {before}, less than the room's price {price}");
+        play.TapUi(window.upgradeButton!);
+        Assert.Equal(before - price, model.Money);
+        Assert.True(model.BoughtRooms[Room]);
+        Assert.Equal(UpgradeUIView.UpgradeLabel, window.upgradeText.Text);
+
+        play.Step(3f);
+        Assert.False(stages.plusSign.ActiveSelf, "the plus sign stays after the purchase");
+        foreach (var (part, scale) in stageOne)
+        {
+            Assert.True(part.ActiveSelf, $"{part.Name} did not come in with the purchase");
+            Assert.True(Vector3.Distance(part.Transform.LocalScale, scale) < 0.01f, $"{part.Name} did not grow to its size");
+        }
+
+        var upgradeCost = window.BalanceModel.RoomModels[Room].upgradeCost;
+        before = model.Money;
+        play.TapUi(window.upgradeButton!);
+        Assert.Equal(1, model.RoomLevels[Room]);
+        Assert.Equal(before - upgradeCost, model.Money);
+        Assert.Equal("lvl. 1", window.levelUnderLineText!.Text);
+
+        play.TapUi(window.CloseButton!);
+        play.Step(0.5f);
+        Assert.Null(play.Shown<UpgradeUIView>());
+    }
+
+    private static List<(SceneObject Part, Vector3 Scale)> StageOne(RoomView stages)
+    {
+        var parts = new List<(SceneObject, Vector3)>();
+        foreach (var part in stages.firstUpgradeStageGO)
+            if (part != null) parts.Add((part, part.Transform.LocalScale));
+        Assert.NotEmpty(parts);
+        return parts;
+    }
+}

@@ -1,0 +1,70 @@
+using GameCore.Managers;
+using GameCore.Tests.Cameras;
+using GameCore.Views;
+using Platform.Engine;
+
+namespace GameCore.Tests.EndToEnd;
+
+/// <summary>From a first run: a tap on the auction room, a tap on a stored item's slot, then a tap on the backdrop.</summary>
+[Collection(IdleCameraCollection.Name)]
+public sealed class PlayerSendsAnItemToTheStand
+{
+    [Fact]
+    public void The_auction_window_moves_a_tapped_warehouse_item_to_the_stand_and_the_backdrop_closes_it()
+    {
+        using var play = new GameDriver();
+        var manager = play.Game.AuctionManager!;
+        // Only the player's tap may fill the stand here.
+        manager.autoAuction = false;
+
+        play.TapWorld(RoomType.Auction);
+        var window = play.Shown<AuctionWindowView>();
+        Assert.True(window != null, "a tap on the auction room opened no auction window");
+        Assert.Equal(15f, IdleCameraController.instance!.TargetZoom);
+
+        // Debug key U: the auction house makes an item in a random warehouse slot.
+        play.World.Input.TapKey(Key.U);
+        play.Step(0.5f);
+        var stored = FirstFull(window.storageSlots);
+        Assert.True(stored != null, "the new item shows in no warehouse slot of the window");
+        var item = manager.Warehouse.slots[stored.ID].Item;
+        Assert.NotNull(item);
+        var onStand = Count(manager.Auction);
+
+        play.TapUi(stored);
+        play.Step(1f);
+        Assert.Null(manager.Warehouse.slots[stored.ID].Item);
+        Assert.Equal(onStand + 1, Count(manager.Auction));
+        var target = manager.Auction.GetSlotId(Find(manager.Auction, item));
+        Assert.False(stored.isFull);
+        Assert.True(window.auctionSlots[target].isFull, "the stand's row does not show the moved item");
+        Assert.True(window.auctionSlots[target].haveItemTemplate!.ActiveSelf);
+
+        // A corner of the screen, clear of the window and of the money counter, is the dimmed backdrop.
+        play.Tap(new System.Numerics.Vector2(24f, 24f));
+        play.Step(0.5f);
+        Assert.Null(play.Shown<AuctionWindowView>());
+    }
+
+    private static UIItemSlotView? FirstFull(List<UIItemSlotView> row)
+    {
+        foreach (var slot in row)
+            if (slot.isFull && slot.IsActiveAndEnabled) return slot;
+        return null;
+    }
+
+    private static int Count(InventoryView inventory)
+    {
+        var count = 0;
+        foreach (var slot in inventory.slots)
+            if (slot.Item != null) count++;
+        return count;
+    }
+
+    private static InventorySlotView? Find(InventoryView inventory, InventoryItemView item)
+    {
+        foreach (var slot in inventory.slots)
+            if (slot.Item == item) return slot;
+        return null;
+    }
+}
