@@ -72,7 +72,11 @@ public sealed class RouteBuilder
             var character = new SceneObject($"{kind} {route.name} {i + 1}", staffParent);
             character.Transform.Position = first.Transform.Position + CrowdOffset(i);
             var agent = AgentCharacter.Build(character, kind, list);
-            if (route.bidders) Bidders.Add(agent);
+            if (route.bidders)
+            {
+                Bidders.Add(agent);
+                character.AddComponent<BidderMotion>();
+            }
             var stage = Math.Clamp(route.stage, 0, 3);
             if (stage == 0) continue;
             character.SetActive(false);
