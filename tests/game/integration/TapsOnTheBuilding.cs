@@ -3,10 +3,14 @@ using GameCore.Managers;
 using GameCore.Tests.Cameras;
 using GameCore.Views;
 using Platform.Engine;
+using Platform.UI;
 
 namespace GameCore.Tests.Integration;
 
-/// <summary>A tap on a room of the real building opens its window and glides the camera to the room.</summary>
+/// <summary>
+/// A tap on a room of the real building opens its window and glides the camera to the room; buying
+/// the room there brings it to life.
+/// </summary>
 [Collection(IdleCameraCollection.Name)]
 public sealed class TapsOnTheBuilding
 {
@@ -21,12 +25,7 @@ public sealed class TapsOnTheBuilding
     {
         using var game = new PlayedGame();
         var focus = FocusPoint(game, room);
-        var camera = game.World.MainCamera!;
-        var screen = camera.WorldToScreenPoint(focus);
-
-        game.World.Input.BeginTouch(0, new Vector2(screen.X, screen.Y));
-        game.World.Step(PlayedGame.Frame);
-        game.World.Input.EndTouch(0, new Vector2(screen.X, screen.Y));
+        TapRoom(game, room);
         game.World.RunFor(3f, PlayedGame.Frame);
 
         var opened = game.All<Component>().Find(c => window.IsInstanceOfType(c) && c.IsActiveAndEnabled);
@@ -36,6 +35,47 @@ public sealed class TapsOnTheBuilding
         Assert.Equal(new Vector3(focus.X, 0f, focus.Z), rig.TargetPosition);
         Assert.Equal(FocusZoom, rig.TargetZoom);
         Assert.True(Vector3.Distance(rig.Transform.Position, rig.TargetPosition) < 0.2f, "the camera did not glide to the room");
+    }
+
+    [Fact]
+    public void Buying_a_room_in_its_window_brings_in_its_furniture_and_its_artist_who_starts_a_piece()
+    {
+        using var game = new PlayedGame();
+        var graffiti = game.All<RoomView>().Find(view => view.roomType == RoomType.Graffiti)!;
+        var art = graffiti.SceneObject.GetComponentInChildren<RoomArtManager>()!;
+        Assert.All(graffiti.firstUpgradeStageGO, stage => Assert.False(stage!.ActiveSelf));
+
+        TapRoom(game, RoomType.Graffiti);
+        game.World.RunFor(1f, PlayedGame.Frame);
+        var window = game.All<UpgradeUIView>().Find(view => view.IsActiveAndEnabled)!;
+        Assert.Equal("BUY", window.upgradeText!.Text);
+        Tap(game, window.upgradeButton!.GetComponent<RectTransform>()!.ScreenRect.Center);
+
+        Assert.True(game.Model.BoughtRooms[RoomType.Graffiti]);
+        Assert.Equal(2000f - 1500f, game.Model.Money);
+        var started = false;
+        for (var t = 0f; t < 30f && !started; t += PlayedGame.Frame)
+        {
+            game.World.Step(PlayedGame.Frame);
+            started = art.CurrentArt != null;
+        }
+        Assert.True(started, "the graffiti artist started no piece within 30 seconds of the purchase");
+        Assert.All(graffiti.firstUpgradeStageGO, stage => Assert.True(stage!.ActiveSelf));
+        Assert.False(graffiti.plusSign!.ActiveSelf);
+    }
+
+    private static void TapRoom(PlayedGame game, RoomType room)
+    {
+        var screen = game.World.MainCamera!.WorldToScreenPoint(FocusPoint(game, room));
+        Tap(game, new Vector2(screen.X, screen.Y));
+    }
+
+    private static void Tap(PlayedGame game, Vector2 at)
+    {
+        game.World.Input.BeginTouch(0, at);
+        game.World.Step(PlayedGame.Frame);
+        game.World.Input.EndTouch(0, at);
+        game.World.Step(PlayedGame.Frame);
     }
 
     private static Vector3 FocusPoint(PlayedGame game, RoomType room)
