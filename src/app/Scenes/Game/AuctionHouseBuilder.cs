@@ -42,12 +42,12 @@ public static class AuctionHouseBuilder
         var at = stand.slots.Length > 0 ? stand.slots[0].Transform.LocalPosition : Vector3.Zero;
         var burst = Parts.Node("SellBurst", stand.Transform, at + new Vector3(0f, 0.8f, 0f)).AddComponent<ParticleSystem>();
         burst.Color = colour;
-        burst.BurstCount = 60;
+        burst.BurstCount = 80;
         burst.StartSpeed = 4.5f;
         burst.ConeAngle = 55f;
         burst.Lifetime = 1.1f;
         burst.Gravity = 0.6f;
-        burst.StartSize = 0.14f;
+        burst.StartSize = 0.22f;
         burst.Duration = 0.2f;
         return burst;
     }
