@@ -1,0 +1,80 @@
+#!/usr/bin/env bash
+# Plays a first run of the game by real mouse clicks in its window under Xvfb and keeps a screenshot
+# of every step, for a person to look at: a tap on the Graffiti Alley, BUY, UPGRADE, the close button,
+# a tap on the auction room, a few debug items (key U), a tap on a stored item, the backdrop,
+# Escape, and a second run from the saved game.
+#
+#   tools/clicks/play-by-clicks.sh [OUT_DIR]     (needs xvfb-run, xdotool and imagemagick's import)
+#
+# The click points are window pixels of the 1280 x 720 window, top left origin, taken from where the
+# headless game puts the rooms and buttons (see tests/game/endtoend/GameDriver.cs for the same taps
+# done headless). If the building's layout changes, the screenshots show where the clicks went.
+set -euo pipefail
+
+out="${1:-$(mktemp -d)}"
+repo="$(cd "$(dirname "$0")/../.." && pwd)"
+
+if [[ "${PLAY_BY_CLICKS_INSIDE:-}" != 1 ]]; then
+    mkdir -p "$out"
+    artifacts="${ARTIFACTS_PATH:-$(mktemp -d)}"
+    dotnet build "$repo/src/app" --artifacts-path "$artifacts" -v quiet -nologo >"$out/build.log"
+    PLAY_BY_CLICKS_INSIDE=1 ARTIFACTS_PATH="$artifacts" exec xvfb-run -a -s "-screen 0 1280x720x24" "$0" "$out"
+fi
+
+data="$out/data"
+rm -rf "$data"
+app="$ARTIFACTS_PATH/bin/AuctionHouse/debug/AuctionHouse"
+(cd "$repo" && exec "$app" --data-dir "$data" --seed 7) >"$out/app.log" 2>&1 &
+app_pid=$!
+trap 'kill "$app_pid" 2>/dev/null || true' EXIT
+
+# The game is playable once the money counter has opened and the loading screen has faded away.
+for _ in $(seq 1 120); do
+    grep -q "Registering window MoneyCounterView" "$out/app.log" && break
+    sleep 0.5
+done
+grep -q "Registering window MoneyCounterView" "$out/app.log" || { echo "the game did not load; see $out/app.log" >&2; exit 1; }
+window="$(xdotool search --sync --name "Auction House" | head -n 1)"
+sleep 3
+
+shot() { import -window root "$out/$1.png"; echo "$out/$1.png"; }
+
+# Raylib reads the button once a frame: a press and a release within one frame would be lost.
+click() {
+    xdotool mousemove --window "$window" "$1" "$2"
+    sleep 0.2
+    xdotool mousedown 1
+    sleep 0.15
+    xdotool mouseup 1
+    sleep "${3:-1}"
+}
+
+shot 01-start
+click 525 323 3          # Graffiti Alley: its upgrade window, the camera glides in
+shot 02-upgrade-window
+click 790 504 2          # BUY
+shot 03-bought
+click 790 504 2          # UPGRADE
+shot 04-upgraded
+click 1044 132 2         # the window's close button
+shot 05-closed
+click 1186 662 3         # the auction room, seen from the Graffiti Alley
+for _ in 1 2 3 4 5; do xdotool key --window "$window" u; sleep 0.3; done
+sleep 1
+shot 06-auction-window
+click 234 538 2          # the first warehouse slot
+shot 07-item-moved
+click 24 696 2           # the backdrop, bottom left
+shot 08-backdrop-closed
+
+# Escape closes the window the way a player does, which saves the game; a second run from the same
+# data folder must show the Graffiti Alley bought and at level 1.
+xdotool key --window "$window" Escape
+for _ in $(seq 1 20); do kill -0 "$app_pid" 2>/dev/null || break; sleep 0.5; done
+trap - EXIT
+if kill -0 "$app_pid" 2>/dev/null; then echo "the game did not quit on Escape" >&2; kill "$app_pid"; fi
+cat "$data/Saves/SaveData.data"; echo
+(cd "$repo" && "$app" --data-dir "$data" --seed 7 --frames 240 --screenshot "$out/09-second-run.png") >"$out/second-run.log" 2>&1
+echo "$out/09-second-run.png"
+grep -E "Error|Exception" "$out/app.log" "$out/second-run.log" && echo "the logs above have errors" >&2
+echo "screenshots and app.log in $out"
