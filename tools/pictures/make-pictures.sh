@@ -147,8 +147,8 @@ fill '#3F9456' circle 182,218 182,213
 EOF
 } | render "$out/Rooms/Paint.png"
 
-# Grand Hall: a golden chandelier with candles and crystal drops, between two columns.
-{ tile '#E9C978' '#C09A45'; cat <<EOF
+# Grand Hall: a golden chandelier with candles and crystal drops, between two columns, in a plum ballroom.
+{ tile '#8E3550' '#5E1E33'; cat <<EOF
 fill '$CREAM' rectangle 24,66 44,216
 fill '$CREAM' rectangle 212,66 232,216
 fill '$CREAM2' rectangle 36,66 44,216
@@ -257,25 +257,25 @@ EOF
 
 # ---------------------------------------------------------------- items
 
-# Painting: a landscape in a gilt frame.
+# Painting: a landscape in a dark walnut frame with a gilt lip (the auction window sets it on a gold mat).
 { cat <<EOF
 stroke none
-fill '$GOLD_DARK' roundrectangle 10,20 246,240 14,14
-fill '$GOLD' roundrectangle 10,14 246,232 14,14
-fill '$GOLD_DARK' rectangle 34,38 222,208
-fill '#8FCBEB' rectangle 40,44 216,202
-fill '#FFD98A' circle 170,88 170,66
-fill '$GOLD' circle 170,88 170,74
-fill '#FFFFFF' ellipse 78,80 22,9 0,360 ellipse 96,74 16,10 0,360
-fill '#7FB8D8' path 'M 40,150 L 92,96 L 128,132 L 156,110 L 216,158 L 216,202 L 40,202 Z'
-fill '#FFFFFF' path 'M 80,108 L 92,96 L 104,108 L 98,112 L 92,106 L 86,112 Z'
-fill '#6DBE76' path 'M 40,166 C 80,146 118,150 150,164 C 176,154 200,152 216,158 L 216,202 L 40,202 Z'
-fill '#3F9456' path 'M 40,184 C 90,170 150,176 216,188 L 216,202 L 40,202 Z'
-fill '$WOOD_DEEP' rectangle 64,150 70,176
-fill '#2F7A45' circle 67,146 67,130
-fill '#FFFFFF' fill-opacity 0.35 polygon 10,14 246,14 222,38 34,38
-fill-opacity 1
-fill '$BURGUNDY' roundrectangle 100,216 156,230 4,4
+fill '$INK' roundrectangle 8,14 248,246 4,4
+fill '$WOOD_DEEP' roundrectangle 8,8 248,240 4,4
+fill '#5A3418' polygon 8,240 248,240 222,214 34,214
+fill '#5A3418' polygon 248,8 248,240 222,214 222,34
+fill '$GOLD' rectangle 26,26 230,222
+fill '#8FCBEB' rectangle 32,32 224,216
+fill '#FFD98A' circle 172,80 172,56
+fill '$GOLD' circle 172,80 172,64
+fill '#FFFFFF' ellipse 74,72 24,10 0,360 ellipse 94,64 18,12 0,360
+fill '#7FB8D8' path 'M 32,146 L 90,86 L 128,126 L 158,102 L 224,156 L 224,216 L 32,216 Z'
+fill '#FFFFFF' path 'M 76,100 L 90,86 L 104,100 L 97,105 L 90,98 L 83,105 Z'
+fill '#6DBE76' path 'M 32,164 C 76,142 118,146 152,162 C 180,150 204,148 224,156 L 224,216 L 32,216 Z'
+fill '#3F9456' path 'M 32,186 C 90,170 150,176 224,190 L 224,216 L 32,216 Z'
+fill '$WOOD_DEEP' rectangle 60,146 68,176
+fill '#2F7A45' circle 64,140 64,120
+fill '#E86A8C' circle 150,196 150,191 circle 170,200 170,195 circle 120,202 120,197
 EOF
 } | render "$out/Items/Painting.png"
 
@@ -311,9 +311,9 @@ EOF
 # Statue: a draped marble figure on a plinth, before a soft lavender niche.
 { cat <<EOF
 stroke none
-fill '#6F5FAE' roundrectangle 10,20 246,246 30,30
-fill '#B9AEE3' roundrectangle 10,10 246,238 30,30
-fill '#CFC6EE' path 'M 68,238 L 68,100 C 68,50 188,50 188,100 L 188,238 Z'
+fill '#54448F' roundrectangle 10,20 246,246 30,30
+fill '#7E6CC4' roundrectangle 10,10 246,238 30,30
+fill '#9B8BD6' path 'M 68,238 L 68,100 C 68,50 188,50 188,100 L 188,238 Z'
 fill '#000000' fill-opacity 0.16 ellipse 128,228 64,8 0,360
 fill-opacity 1
 fill '$MARBLE_SHADE' rectangle 76,188 180,228
