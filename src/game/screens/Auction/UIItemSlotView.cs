@@ -131,7 +131,7 @@ public sealed class UIItemSlotView : View
     {
         if (artIconContainer == null) return;
         artIconContainer.Sprite = picture;
-        artIconContainer.Color = ScreenStyle.ArtColor(picture);
+        artIconContainer.Color = ScreenStyle.PictureTint(World, picture, ScreenStyle.ArtColor(picture));
     }
 
     private void AnimateFullness(bool full)

@@ -69,6 +69,24 @@ public static class ScreenStyle
         return index >= 0 && index < RoomColors.Length ? RoomColors[index] : Header;
     }
 
+    /// <summary>The folder of the content root that holds the interface's pictures ("NAME.png").</summary>
+    public const string PicturesFolder = "Pictures";
+
+    /// <summary>
+    /// The tint of an image showing <paramref name="pictureName"/>: white when the picture ships, so
+    /// that it shows in its own colours, else <paramref name="fallback"/>, drawn in its place.
+    /// </summary>
+    public static Color PictureTint(World world, string? pictureName, Color fallback) =>
+        HasPicture(world, pictureName) ? Color.White : fallback;
+
+    /// <summary>Whether the named picture ships in the content's pictures folder.</summary>
+    public static bool HasPicture(World world, string? pictureName)
+    {
+        var root = world.Resources.ContentRoot;
+        return !string.IsNullOrEmpty(pictureName) && root != null
+            && File.Exists(Path.Combine(root, PicturesFolder, pictureName + ".png"));
+    }
+
     /// <summary>A steady colour per item picture name, so that different pieces look different on the shelves.</summary>
     public static Color ArtColor(string? pictureName)
     {

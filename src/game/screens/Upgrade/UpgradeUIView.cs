@@ -140,7 +140,10 @@ public sealed class UpgradeUIView : BaseOptionsWindow<UpgradeUIOptions>
         if (roomTypeMainImage != null)
         {
             roomTypeMainImage.Sprite = template.roomSprite;
-            roomTypeMainImage.Color = ScreenStyle.RoomColor(roomType);
+            var hasPicture = ScreenStyle.HasPicture(World, template.roomSprite);
+            roomTypeMainImage.Color = hasPicture ? Color.White : ScreenStyle.RoomColor(roomType);
+            // The drawn gallery corner stands in for a missing picture; over a real one it would hide it.
+            foreach (var part in roomTypeMainImage.Transform.Children) part.SceneObject.SetActive(!hasPicture);
         }
         button?.ShowBought(bought);
     }
