@@ -35,6 +35,7 @@ public static class Program
         world.Log.AddSink(new ConsoleLogSink());
         using var logFile = new FileLogSink(Path.Combine(world.Application.PersistentDataPath, LogFileName));
         world.Log.AddSink(logFile);
+        using var terminate = new QuitOnTerminate(world.Application);
         world.Scenes.SetBuildList(scenes);
         // Before the first scene: the window package loads the window templates while the application scene boots.
         GameWindowTemplates.Register(world.Resources);

@@ -2,7 +2,7 @@
 # Plays a first run of the game by real mouse clicks in its window under Xvfb and keeps a screenshot
 # of every step, for a person to look at: a tap on the Graffiti Alley, BUY, UPGRADE, the close button,
 # a tap on the auction room, a few debug items (key U), a tap on a stored item, the backdrop,
-# Escape, and a second run from the saved game.
+# a SIGTERM, and a second run from the saved game.
 #
 #   tools/clicks/play-by-clicks.sh [OUT_DIR]     (needs xvfb-run, xdotool and imagemagick's import)
 #
@@ -67,12 +67,12 @@ shot 07-item-moved
 click 24 696 2           # the backdrop, bottom left
 shot 08-backdrop-closed
 
-# Escape closes the window the way a player does, which saves the game; a second run from the same
-# data folder must show the Graffiti Alley bought and at level 1.
-xdotool key --window "$window" Escape
+# Xvfb has no window manager to click the window's close box; a SIGTERM ends the game the same way,
+# which saves it. A second run from the same data folder must show the Graffiti Alley bought, level 1.
+kill -TERM "$app_pid"
 for _ in $(seq 1 20); do kill -0 "$app_pid" 2>/dev/null || break; sleep 0.5; done
 trap - EXIT
-if kill -0 "$app_pid" 2>/dev/null; then echo "the game did not quit on Escape" >&2; kill "$app_pid"; fi
+if kill -0 "$app_pid" 2>/dev/null; then echo "the game did not quit on SIGTERM" >&2; kill "$app_pid"; fi
 cat "$data/Saves/SaveData.data"; echo
 (cd "$repo" && "$app" --data-dir "$data" --seed 7 --frames 240 --screenshot "$out/09-second-run.png") >"$out/second-run.log" 2>&1
 echo "$out/09-second-run.png"
