@@ -26,6 +26,19 @@ public sealed class Service : IService, IOtherService
 
 public sealed class Dependency;
 
+public class ReadyBase
+{
+    public int Calls { get; protected set; }
+
+    [PostConstruct]
+    public virtual void Ready() => Calls++;
+}
+
+public sealed class ReadyDerived : ReadyBase
+{
+    public override void Ready() => Calls += 10;
+}
+
 public sealed class Unbound;
 
 public sealed class NeedsUnbound

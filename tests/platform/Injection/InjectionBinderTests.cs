@@ -46,6 +46,14 @@ public sealed class InjectionBinderTests
     }
 
     [Fact]
+    public void OverriddenPostConstructRunsOnceThroughTheOverride()
+    {
+        _binder.Bind<ReadyDerived>();
+
+        Assert.Equal(10, _binder.GetInstance<ReadyDerived>().Calls);
+    }
+
+    [Fact]
     public void ValueIsNeitherInjectedNorPostConstructed()
     {
         var value = new Service();

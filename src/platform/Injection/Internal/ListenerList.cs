@@ -4,16 +4,19 @@ namespace Platform.Injection.Internal;
 /// A signal's listeners as an immutable array that every change replaces with a compare-and-swap.
 /// A dispatch walks the array it started with, so it allocates nothing and a listener may add or
 /// remove listeners meanwhile: those added are heard from the next dispatch on, those removed are
-/// skipped if their turn has not come yet.
+/// skipped if their turn has not come yet. A struct held in a mutable field of its signal, to save
+/// a hop on every dispatch.
 /// </summary>
-internal sealed class ListenerList<TDelegate> where TDelegate : Delegate
+internal struct ListenerList<TDelegate> where TDelegate : Delegate
 {
-    private Entry[] _entries = [];
+    private Entry[] _entries;
+
+    public ListenerList() => _entries = [];
 
     public Entry[] Snapshot => Volatile.Read(ref _entries);
 
     /// <summary>True when an entry of <paramref name="snapshot"/> can be called without <see cref="TakeTurn"/>: nothing changed and it is not one-shot.</summary>
-    public bool Unchanged(Entry[] snapshot, in Entry entry) => !entry.Once && ReferenceEquals(_entries, snapshot);
+    public readonly bool Unchanged(Entry[] snapshot, in Entry entry) => !entry.Once && ReferenceEquals(_entries, snapshot);
 
     public int Count => Snapshot.Length;
 

@@ -22,7 +22,7 @@ internal sealed class TypeMetadata
         _factory = CompileFactory(type);
         var points = new List<InjectionPoint>();
         var postConstructs = new List<MethodInfo>();
-        var deconstructs = new List<Action<object>>();
+        var deconstructs = new List<MethodInfo>();
         var chain = new Stack<Type>();
         for (var t = type; t != null && t != typeof(object); t = t.BaseType) chain.Push(t);
         const BindingFlags declared = BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly;
@@ -35,14 +35,18 @@ internal sealed class TypeMetadata
             }
             foreach (var method in t.GetMethods(declared).OrderBy(m => m.MetadataToken))
             {
-                if (method.IsDefined(typeof(PostConstructAttribute))) postConstructs.Add(Checked(type, method));
-                if (method.IsDefined(typeof(DeconstructAttribute))) deconstructs.Add(CompileCall(type, Checked(type, method)));
+                // An override is reached through its base method's virtual call, so it is listed once.
+                var callee = method.GetBaseDefinition();
+                if (method.IsDefined(typeof(PostConstructAttribute)) && !postConstructs.Contains(callee))
+                    postConstructs.Add(Checked(type, callee));
+                if (method.IsDefined(typeof(DeconstructAttribute)) && !deconstructs.Contains(callee))
+                    deconstructs.Add(Checked(type, callee));
             }
         }
         Points = points.ToArray();
         PostConstructMethods = postConstructs.ToArray();
         PostConstructs = Array.ConvertAll(PostConstructMethods, m => CompileCall(type, m));
-        Deconstructs = deconstructs.ToArray();
+        Deconstructs = deconstructs.ConvertAll(m => CompileCall(type, m)).ToArray();
     }
 
     public Type Type { get; }

@@ -5,7 +5,7 @@ namespace Platform.Injection;
 /// <summary>A signal without payload. Adding a listener that is already there does nothing.</summary>
 public class Signal : BaseSignal
 {
-    private readonly ListenerList<Action> _listeners = new();
+    private ListenerList<Action> _listeners = new();
 
     public int ListenerCount => _listeners.Count;
 

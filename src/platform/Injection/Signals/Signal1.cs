@@ -5,7 +5,7 @@ namespace Platform.Injection;
 /// <summary>A signal with one payload value, which commands bound to it can have injected.</summary>
 public class Signal<T> : BaseSignal
 {
-    private readonly ListenerList<Action<T>> _listeners = new();
+    private ListenerList<Action<T>> _listeners = new();
 
     public int ListenerCount => _listeners.Count;
 

@@ -5,7 +5,7 @@ namespace Platform.Injection;
 /// <summary>A signal with two payload values.</summary>
 public class Signal<T, U> : BaseSignal
 {
-    private readonly ListenerList<Action<T, U>> _listeners = new();
+    private ListenerList<Action<T, U>> _listeners = new();
 
     public int ListenerCount => _listeners.Count;
 

@@ -5,7 +5,7 @@ namespace Platform.Injection;
 /// <summary>A signal with three payload values (a room, its level and a flag, for instance).</summary>
 public class Signal<T, U, V> : BaseSignal
 {
-    private readonly ListenerList<Action<T, U, V>> _listeners = new();
+    private ListenerList<Action<T, U, V>> _listeners = new();
 
     public int ListenerCount => _listeners.Count;
 
