@@ -6,8 +6,8 @@ namespace Platform.Engine;
 /// The key-value preference store: integers, floats and texts under string keys, one kind per key
 /// (setting a key with another kind replaces it; reading it as the wrong kind gives the default).
 /// Kept in <see cref="FileName"/> in the data folder, read on first use, written by <see cref="Save"/>
-/// and when the application quits. Writing goes to a temporary file that then replaces the old one,
-/// so a crash never leaves half a file. A damaged file is logged, moved aside and the store starts empty.
+/// and when the application quits. Writing goes through <see cref="SafeFile"/>, so a crash never leaves
+/// half a file. A damaged file is logged, set aside under a fresh name and the store starts empty.
 /// </summary>
 public sealed class Preferences
 {
@@ -73,12 +73,10 @@ public sealed class Preferences
     {
         EnsureLoaded();
         var path = FilePath;
-        var temporary = path + ".tmp";
         try
         {
             Directory.CreateDirectory(Path.GetDirectoryName(path)!);
-            using (var stream = File.Create(temporary)) WriteDocument(stream);
-            File.Move(temporary, path, overwrite: true);
+            SafeFile.Write(path, WriteDocument);
             _dirty = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -114,9 +112,7 @@ public sealed class Preferences
         catch (Exception e) when (e is JsonException or InvalidDataException)
         {
             _entries.Clear();
-            var aside = path + ".damaged";
-            _world.Log.Warning($"Preferences file '{path}' is damaged ({e.Message}); moved to '{aside}', starting empty");
-            TryMove(path, aside);
+            MoveAside(path, e.Message);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -124,12 +120,16 @@ public sealed class Preferences
         }
     }
 
-    private void TryMove(string from, string to)
+    private void MoveAside(string path, string reason)
     {
-        try { File.Move(from, to, overwrite: true); }
+        try
+        {
+            var aside = SafeFile.MoveAside(path);
+            _world.Log.Warning($"Preferences file '{path}' is damaged ({reason}); moved to '{aside}', starting empty");
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            _world.Log.Error($"Damaged preferences file '{from}' could not be moved aside: {e.Message}");
+            _world.Log.Error($"Preferences file '{path}' is damaged ({reason}) and could not be moved aside: {e.Message}");
         }
     }
 
@@ -176,7 +176,16 @@ public sealed class Preferences
             };
             if (section.Value.ValueKind != JsonValueKind.Object) throw new InvalidDataException($"section \"{section.Name}\" is not an object");
             foreach (var item in section.Value.EnumerateObject())
-                _entries[item.Name] = ReadEntry(kind, item);
+            {
+                var entry = ReadEntry(kind, item);
+                // A number beyond float range would read as infinity and could never be written back.
+                if (entry.Kind == EntryKind.Float && !float.IsFinite(entry.Float))
+                {
+                    _world.Log.Warning($"Preference '{item.Name}' holds {item.Value.GetRawText()}, which is not a usable float; it is left out");
+                    continue;
+                }
+                _entries[item.Name] = entry;
+            }
         }
     }
 

@@ -84,4 +84,40 @@ public sealed class PreferencesTests : IDisposable
         Assert.Equal(1f, NewWorld().Preferences.GetFloat("x"));
         Assert.Contains(_log.Lines(LogLevel.Warning), l => l.Contains("'x' cannot hold"));
     }
+
+    [Theory]
+    [InlineData("1e39")]
+    [InlineData("-1e39")]
+    [InlineData("1e400")]
+    public void AFloatBeyondRangeIsLeftOutAndTheRestIsKept(string number)
+    {
+        File.WriteAllText(_folder.File(Preferences.FileName),
+            $"{{\"ints\": {{\"a\": 3}}, \"floats\": {{\"k\": {number}, \"v\": 0.5}}}}");
+        var world = NewWorld();
+        var quitLater = false;
+        world.Application.Quitting += () => quitLater = true;
+
+        world.Preferences.SetInt("b", 4);
+        world.Application.RaiseQuit();
+
+        Assert.True(quitLater);
+        Assert.Contains(_log.Lines(LogLevel.Warning), l => l.Contains("'k' holds " + number));
+        Assert.Equal([Preferences.FileName], Directory.GetFiles(_folder.Path).Select(Path.GetFileName));
+        var next = NewWorld().Preferences;
+        Assert.False(next.HasKey("k"));
+        Assert.Equal((3, 4, 0.5f), (next.GetInt("a"), next.GetInt("b"), next.GetFloat("v")));
+    }
+
+    [Fact]
+    public void EarlierDamagedCopiesAreKept()
+    {
+        var file = _folder.File(Preferences.FileName);
+        File.WriteAllText(file, "first damage");
+        NewWorld().Preferences.HasKey("a");
+        File.WriteAllText(file, "second damage");
+        NewWorld().Preferences.HasKey("a");
+
+        Assert.Equal("first damage", File.ReadAllText(file + ".damaged"));
+        Assert.Equal("second damage", File.ReadAllText(file + ".damaged1"));
+    }
 }
