@@ -61,7 +61,9 @@ public static class GameScene
         foreach (var layout in layouts)
         {
             var room = new RoomBuilder(world, building, Origin, staffMultiplier, links);
-            room.Build(root, layout, Origin(layout.room), Title(world, layout.room), frontRow: layout.row == 0, lastColumn: layout.column == columns - 1);
+            var entry = Catalogue(world, layout.room);
+            var title = entry.RoomName.Length > 0 ? entry.RoomName : layout.room.ToString();
+            room.Build(root, layout, Origin(layout.room), title, entry.BuyCost, frontRow: layout.row == 0, lastColumn: layout.column == columns - 1);
             ArtRoomBuilder.Build(room, layout, building.art, items, box, world);
             if (layout.room == RoomType.Storage) warehouse = AuctionHouseBuilder.Inventory("Warehouse", room.Visual, layout.slots);
             if (layout.room == RoomType.Auction)
@@ -117,10 +119,11 @@ public static class GameScene
         0f,
         (layout.row - (rows - 1) * 0.5f) * building.roomDepth);
 
-    private static string Title(World world, RoomType type)
+    /// <summary>The room's catalogue entry; the layouts in use all have one.</summary>
+    private static RoomModelScriptable Catalogue(World world, RoomType type)
     {
         foreach (var room in RoomModelScriptable.RoomScriptableList(world))
-            if (room.RoomType == type && room.RoomName.Length > 0) return room.RoomName;
-        return type.ToString();
+            if (room.RoomType == type) return room;
+        throw new InvalidOperationException($"{type} is not in the room catalogue");
     }
 }

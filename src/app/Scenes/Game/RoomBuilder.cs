@@ -1,5 +1,6 @@
 using GameCore;
 using System.Numerics;
+using Core.Utilities.StringFormatter;
 using GameCore.Views;
 using Platform.Engine;
 
@@ -37,7 +38,8 @@ public sealed class RoomBuilder
     /// <summary>The bouncing root that furniture, stations and pieces hang under.</summary>
     public Transform Visual { get; private set; } = null!;
 
-    public void Build(Transform parent, RoomLayoutData data, Vector3 origin, string title, bool frontRow, bool lastColumn)
+    /// <param name="price">The room's buy price, shown under its plus sign.</param>
+    public void Build(Transform parent, RoomLayoutData data, Vector3 origin, string title, float price, bool frontRow, bool lastColumn)
     {
         Room = Parts.Node("Room " + data.room, parent, origin);
         var collider = Room.AddComponent<BoxCollider>();
@@ -77,7 +79,7 @@ public sealed class RoomBuilder
         else
         {
             stagesView = Room.AddComponent<RoomView>();
-            stagesView.plusSign = BuildPlusSign(Parts.Colour(data.accent, _world));
+            stagesView.plusSign = BuildPlusSign(Parts.Colour(data.accent, _world), price);
         }
         stagesView.roomType = data.room;
         stagesView.cameraFocusPoint = focus;
@@ -100,7 +102,8 @@ public sealed class RoomBuilder
         return all.ToArray();
     }
 
-    private SceneObject BuildPlusSign(Color accent)
+    /// <summary>A gold plus on a disc of the room's colour, with the price beneath; it dissolves when the room is bought.</summary>
+    private SceneObject BuildPlusSign(Color accent, float price)
     {
         var sign = Parts.Node("PlusSign", Room.Transform, new Vector3(0f, 1.6f, 0f));
         sign.AddComponent<Platform.Engine.Animator>();
@@ -109,6 +112,14 @@ public sealed class RoomBuilder
         var gold = new Color(1f, 0.84f, 0.38f);
         Parts.Primitive(sign.Transform, "Bar", Primitive.Box, new Vector3(0f, 0.14f, 0f), new Vector3(1.3f, 0.14f, 0.36f), gold);
         Parts.Primitive(sign.Transform, "Stem", Primitive.Box, new Vector3(0f, 0.14f, 0f), new Vector3(0.36f, 0.14f, 1.3f), gold);
+        var tag = Parts.Node("Price", sign.Transform, new Vector3(0f, -0.75f, -1.1f));
+        var text = tag.AddComponent<TextRenderer>();
+        text.Text = "$" + StringFormatter.ToIdleFormat(price, false, 2, 1);
+        text.FontSize = LabelSize * 0.9f;
+        text.Color = gold;
+        tag.AddComponent<CameraFacing_text>();
+        Parts.Primitive(tag.Transform, "Board", Primitive.Box, new Vector3(0f, 0f, 0.06f),
+            new Vector3(0.5f * LabelSize * text.Text.Length + 0.5f, LabelSize * 1.4f, 0.06f), new Color(0.2f, 0.12f, 0.1f));
         return sign;
     }
 
