@@ -28,7 +28,9 @@ internal sealed class GameDriver : IDisposable
     }
 
     /// <summary>Taps the middle of an interface element's rectangle on the screen.</summary>
-    public void TapUi(Component element)
+    public void TapUi(Component element) => TapUi(element.SceneObject);
+
+    public void TapUi(SceneObject element)
     {
         var rect = element.GetComponent<RectTransform>() ?? throw new InvalidOperationException($"{element.Name} has no rectangle");
         var r = rect.ScreenRect;
