@@ -33,8 +33,8 @@ public static class Program
         });
         world.Time.SetStartupOffset(StartupClock.SecondsSinceProcessStart());
         world.Log.AddSink(new ConsoleLogSink());
-        using var logFile = new FileLogSink(Path.Combine(world.Application.PersistentDataPath, LogFileName));
-        world.Log.AddSink(logFile);
+        using var logFile = OpenLogFile(Path.Combine(world.Application.PersistentDataPath, LogFileName));
+        if (logFile != null) world.Log.AddSink(logFile);
         using var terminate = new QuitOnTerminate(world.Application);
         world.Scenes.SetBuildList(scenes);
         // Before the first scene: the window package loads the window templates while the application scene boots.
@@ -52,12 +52,21 @@ public static class Program
         }
     }
 
-
-    /// <summary>The repository's content folder when run from its root, else the copy next to the executable.</summary>
-    public static string ContentFolder()
+    /// <summary>
+    /// The log file, or null when it cannot be opened (a folder without write access, or another
+    /// running instance holding it): the game then logs to the console only rather than not starting.
+    /// </summary>
+    private static FileLogSink? OpenLogFile(string path)
     {
-        var local = Path.Combine(Directory.GetCurrentDirectory(), "content");
-        return Directory.Exists(local) ? local : Path.Combine(AppContext.BaseDirectory, "content");
+        try
+        {
+            return new FileLogSink(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"The log file '{path}' could not be opened ({e.Message}); logging to the console only.");
+            return null;
+        }
     }
 
     private static int RunHeadless(World world, int? frames)
@@ -79,7 +88,7 @@ public static class Program
         {
             FrameLimit = options.Frames,
             ScreenshotFile = options.ScreenshotFile,
-            PicturesFolder = Path.Combine(ContentFolder(), "Pictures"),
+            PicturesFolder = world.Resources.ContentRoot is { } content ? Path.Combine(content, "Pictures") : null,
         };
         return host.Run() ? 0 : 1;
     }
