@@ -24,6 +24,7 @@ internal sealed class FullBuilding : IDisposable
     {
         WriteSave(Path.Combine(_folder, "Saves", "SaveData.data"));
         World = new World(new WorldOptions { DataDirectory = _folder, ContentDirectory = FindContent(), Seed = 7 });
+        World.Log.AddSink(Log);
         World.Screen.Resize(1280, 720);
         var scenes = BuildList.Create();
         scenes[1] = new SceneDefinition(scenes[1].Name, (_, world) => GameScene.Build(world, staffMultiplier));
@@ -40,6 +41,9 @@ internal sealed class FullBuilding : IDisposable
     private readonly List<RoomArtManager> _artRooms = new();
 
     public World World { get; }
+
+    /// <summary>What the run logged; a warning or error means the measured building was not the intended one.</summary>
+    public LogCapture Log { get; } = new();
 
     public AuctionManager? Auction => World.Scenes.ActiveScene.FindComponent<AuctionManager>();
 

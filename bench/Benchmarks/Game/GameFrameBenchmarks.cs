@@ -1,5 +1,6 @@
 using System.Diagnostics;
 using BenchmarkDotNet.Attributes;
+using Platform.Engine;
 
 namespace Benchmarks.Game;
 
@@ -28,6 +29,8 @@ public class GameFrameBenchmarks
         _building = new FullBuilding(StaffMultiplier);
         _building.Run(WarmUpSeconds);
         Console.WriteLine(Profile(_building, ProfiledFrames));
+        foreach (var entry in _building.Log.Entries)
+            if (entry.Level != LogLevel.Info) Console.WriteLine($"[game frames] {entry.Level}: {entry.Message}");
     }
 
     [Benchmark]

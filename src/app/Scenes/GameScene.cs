@@ -18,6 +18,7 @@ public static class GameScene
     public const string BuildingPath = "Game/Building";
     public const string RoomsPath = "Game/Rooms";
     public const string ItemsPath = "Game/Items";
+    private const float FloorMargin = 0.3f;
 
     public static void Build(Scene scene, World world) => Build(world, staffMultiplier: 1);
 
@@ -53,6 +54,10 @@ public static class GameScene
             return Vector3.Zero;
         }
 
+        var halfWidth = building.roomWidth * columns * 0.5f - FloorMargin;
+        var halfDepth = building.roomDepth * rows * 0.5f - FloorMargin;
+        Vector3 OnFloor(Vector3 point) => new(Math.Clamp(point.X, -halfWidth, halfWidth), 0f, Math.Clamp(point.Z, -halfDepth, halfDepth));
+
         var box = ArtRoomBuilder.PackingBox();
         InventoryView? warehouse = null;
         InventoryView? stand = null;
@@ -60,7 +65,7 @@ public static class GameScene
         var links = new RouteLinks(world);
         foreach (var layout in layouts)
         {
-            var room = new RoomBuilder(world, building, Origin, staffMultiplier, links);
+            var room = new RoomBuilder(world, building, Origin, OnFloor, staffMultiplier, links);
             var entry = Catalogue(world, layout.room);
             var title = entry.RoomName.Length > 0 ? entry.RoomName : layout.room.ToString();
             room.Build(root, layout, Origin(layout.room), title, entry.BuyCost, frontRow: layout.row == 0, lastColumn: layout.column == columns - 1);

@@ -23,11 +23,12 @@ public sealed class RoomBuilder
     private readonly BuildingData _building;
     private readonly RouteBuilder _routes;
 
-    public RoomBuilder(World world, BuildingData building, Func<RoomType, Vector3> roomOrigin, int staffMultiplier, RouteLinks links)
+    public RoomBuilder(World world, BuildingData building, Func<RoomType, Vector3> roomOrigin, Func<Vector3, Vector3> onFloor,
+        int staffMultiplier, RouteLinks links)
     {
         _world = world;
         _building = building;
-        _routes = new RouteBuilder(world, roomOrigin, staffMultiplier, links);
+        _routes = new RouteBuilder(world, roomOrigin, onFloor, staffMultiplier, links);
     }
 
     public RouteBuilder Routes => _routes;

@@ -16,13 +16,16 @@ public sealed class RouteBuilder
 
     private readonly World _world;
     private readonly Func<RoomType, Vector3> _roomOrigin;
+    private readonly Func<Vector3, Vector3> _onFloor;
     private readonly int _staffMultiplier;
     private readonly RouteLinks _links;
 
-    public RouteBuilder(World world, Func<RoomType, Vector3> roomOrigin, int staffMultiplier, RouteLinks links)
+    /// <param name="onFloor">Keeps a point on the walkable floor; characters placed off it could never walk.</param>
+    public RouteBuilder(World world, Func<RoomType, Vector3> roomOrigin, Func<Vector3, Vector3> onFloor, int staffMultiplier, RouteLinks links)
     {
         _world = world;
         _roomOrigin = roomOrigin;
+        _onFloor = onFloor;
         _staffMultiplier = Math.Max(1, staffMultiplier);
         _links = links;
     }
@@ -70,7 +73,7 @@ public sealed class RouteBuilder
         {
             var kind = route.characters.Length > 0 ? route.characters[i % route.characters.Length] : route.character;
             var character = new SceneObject($"{kind} {route.name} {i + 1}", staffParent);
-            character.Transform.Position = first.Transform.Position + CrowdOffset(i);
+            character.Transform.Position = _onFloor(first.Transform.Position + CrowdOffset(i));
             var agent = AgentCharacter.Build(character, kind, list);
             if (route.bidders)
             {
