@@ -21,7 +21,8 @@ public static class MoneyCounterTemplate
         rect.AnchoredPosition = new Vector2(0f, -18f);
         rect.SizeDelta = Size;
 
-        var back = ScreenElements.ShadowedPanel(root.Transform, "Back", Vector2.Zero, Size, ScreenStyle.CounterBack, Size.Y * 0.5f);
+        // It catches the pointer, so that a tap on the counter never opens the room seen behind it.
+        var back = ScreenElements.ShadowedPanel(root.Transform, "Back", Vector2.Zero, Size, ScreenStyle.CounterBack, Size.Y * 0.5f, catchesPointer: true);
         ScreenElements.Panel(back.Transform, "Rim", Vector2.Zero, Size - new Vector2(8f, 8f), ScreenStyle.Light.WithAlpha(0.08f), (Size.Y - 8f) * 0.5f);
         ScreenElements.Coin(back.Transform, new Vector2(-Size.X * 0.5f + 38f, 0f), 54f);
         view.moneyText = ScreenElements.Label(back.Transform, "MoneyText", "0", new Vector2(30f, 0f), new Vector2(Size.X - 100f, Size.Y),
