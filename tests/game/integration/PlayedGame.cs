@@ -20,9 +20,11 @@ internal sealed class PlayedGame : IDisposable
     private readonly GameFixture _fixture = new();
 
     /// <param name="content">Another content folder than the shipped one, read in its place.</param>
-    public PlayedGame(string? content = null)
+    /// <param name="save">A saved game to start from instead of a first run.</param>
+    public PlayedGame(string? content = null, string? save = null)
     {
         if (content != null) World.Resources.ContentRoot = content;
+        if (save != null) _fixture.WriteSave(save);
         World.Screen.Resize(1280, 720);
         World.Scenes.SetBuildList(BuildList.Create());
         GameWindowTemplates.Register(World.Resources);
