@@ -17,6 +17,9 @@ public abstract class BaseWindowManager : View, IWindowManager
 
     private SceneObject? _container;
     private bool _waitsForService;
+    // Shows under way with a stop callback; a tween whose target goes away ends without its completion.
+    private readonly List<PendingShow> _pendingShows = new();
+    private PendingShow? _starting;
 
     [Inject(Optional = true)] public IWindowsModel? WindowsModel { get; set; }
     [Inject(Optional = true)] public IWindowManagerService? WindowManagerService { get; set; }
@@ -37,10 +40,29 @@ public abstract class BaseWindowManager : View, IWindowManager
 
     public abstract WindowLayers WindowLayer { get; }
 
-    public virtual void ShowWindow(IBaseWindow window, Action onShowEvent, bool isShading)
+    public virtual void ShowWindow(IBaseWindow window, Action onShowEvent, bool isShading, Action? onShowStopped = null)
     {
         Shading(isShading);
-        ShowAnimation(window, onShowEvent);
+        if (onShowStopped == null)
+        {
+            ShowAnimation(window, onShowEvent);
+            return;
+        }
+        var pending = new PendingShow(window, onShowStopped);
+        _pendingShows.Add(pending);
+        _starting = pending;
+        try
+        {
+            ShowAnimation(window, () =>
+            {
+                if (!_pendingShows.Remove(pending)) return;
+                onShowEvent();
+            });
+        }
+        finally
+        {
+            _starting = null;
+        }
     }
 
     public virtual void HideWindow(IBaseWindow? window, AnimationOptions nextWindowAnimation, Action onHideEvent)
@@ -68,6 +90,7 @@ public abstract class BaseWindowManager : View, IWindowManager
             transform.LocalScale = Vector3.Zero;
             animation = transform.DoScale(ShownScale, TweenDuration).SetEase(Ease.OutBack);
         }
+        if (_starting != null && _starting.Window == window) _starting.Animation = animation;
         WhenDone(animation, () =>
         {
             done();
@@ -127,9 +150,28 @@ public abstract class BaseWindowManager : View, IWindowManager
         Signal?.AddListener(Register);
     }
 
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        for (var i = _pendingShows.Count - 1; i >= 0; i--)
+        {
+            if (i >= _pendingShows.Count) continue;
+            var pending = _pendingShows[i];
+            var windowGone = pending.Window is Component { IsDestroyed: true } or Component { SceneObject.ActiveInHierarchy: false };
+            if (windowGone || pending.Animation is { IsActive: false }) StopShow(pending);
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        StopAllShows();
+    }
+
     protected override void OnDestroy()
     {
         base.OnDestroy();
+        StopAllShows();
         Backdrop?.ClickEvent.RemoveListener(ShadingClickHandler);
         if (_waitsForService) Signal?.RemoveListener(Register);
         WindowManagerService?.RemoveWindowManager(this);
@@ -140,6 +182,25 @@ public abstract class BaseWindowManager : View, IWindowManager
         if (_waitsForService) Signal?.RemoveListener(Register);
         _waitsForService = false;
         WindowManagerService?.RegisterWindowManager(this);
+    }
+
+    private void StopAllShows()
+    {
+        while (_pendingShows.Count > 0) StopShow(_pendingShows[^1]);
+    }
+
+    private void StopShow(PendingShow pending)
+    {
+        if (!_pendingShows.Remove(pending)) return;
+        pending.Animation?.Kill();
+        pending.Stopped();
+    }
+
+    private sealed class PendingShow(IBaseWindow window, Action stopped)
+    {
+        public IBaseWindow Window { get; } = window;
+        public Action Stopped { get; } = stopped;
+        public TweenHandle? Animation { get; set; }
     }
 
     private static Transform? TransformOf(IBaseWindow window) => (window as Component)?.Transform;

@@ -10,6 +10,11 @@ public interface IWindowManager
     /// <summary>Parent object of the layer's window instances.</summary>
     SceneObject Container { get; }
 
-    void ShowWindow(IBaseWindow window, Action onShowEvent, bool isShading);
+    /// <summary>
+    /// Shows the window and calls <paramref name="onShowEvent"/> when its show has ended. If the show
+    /// cannot end (the window or the manager is destroyed or disabled first) it calls
+    /// <paramref name="onShowStopped"/> instead, so the caller is never left waiting.
+    /// </summary>
+    void ShowWindow(IBaseWindow window, Action onShowEvent, bool isShading, Action? onShowStopped = null);
     void HideWindow(IBaseWindow? window, AnimationOptions nextWindowAnimation, Action onHideEvent);
 }

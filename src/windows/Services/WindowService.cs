@@ -114,7 +114,19 @@ public sealed class WindowService : IWindowService
         if (window is IOptionWindow optionWindow) optionWindow.Options = request.WindowOptions;
         window.OpenOptions = request;
         window.EnableWindow();
-        manager.ShowWindow(window, () => CompleteShow(window, request), request.IsShadingEnabled);
+        manager.ShowWindow(window, () => CompleteShow(window, request), request.IsShadingEnabled, () => StopShow(window, request));
+    }
+
+    // The show will never complete: the opening ends here so later requests are not held forever.
+    private void StopShow(IBaseWindow window, OpenWindowRequest request)
+    {
+        var layer = window.WindowLayer;
+        Log.Warning(string.Format("Window {0} stopped before its show ended. {1}", window.GetType().Name, ClassName));
+        WindowQueueService.RemoveOptionsFromQueue(request, layer);
+        if (window is Component { IsDestroyed: true }) WindowCacheService.RemoveWindowFromCache(window);
+        else window.DisableWindow();
+        _isWindowOpening = false;
+        WindowDelayService.CheckDelayedWindows();
     }
 
     private void CompleteShow(IBaseWindow window, OpenWindowRequest request)
