@@ -26,7 +26,6 @@ public class Signal : BaseSignal
             ref readonly var entry = ref snapshot[i];
             if (_listeners.Unchanged(snapshot, entry) || _listeners.TakeTurn(snapshot, entry)) entry.Listener();
         }
-        var bindings = CommandBindings;
-        for (var i = 0; i < bindings.Length; i++) bindings[i].Run(default(NoPayload), default(NoPayload), default(NoPayload));
+        if (CommandBindings.Length != 0) RunCommands();
     }
 }

@@ -25,7 +25,6 @@ public class Signal<T> : BaseSignal
             ref readonly var entry = ref snapshot[i];
             if (_listeners.Unchanged(snapshot, entry) || _listeners.TakeTurn(snapshot, entry)) entry.Listener(value);
         }
-        var bindings = CommandBindings;
-        for (var i = 0; i < bindings.Length; i++) bindings[i].Run(value, default(NoPayload), default(NoPayload));
+        if (CommandBindings.Length != 0) RunCommands(value);
     }
 }

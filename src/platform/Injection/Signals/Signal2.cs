@@ -25,7 +25,6 @@ public class Signal<T, U> : BaseSignal
             ref readonly var entry = ref snapshot[i];
             if (_listeners.Unchanged(snapshot, entry) || _listeners.TakeTurn(snapshot, entry)) entry.Listener(first, second);
         }
-        var bindings = CommandBindings;
-        for (var i = 0; i < bindings.Length; i++) bindings[i].Run(first, second, default(NoPayload));
+        if (CommandBindings.Length != 0) RunCommands(first, second);
     }
 }

@@ -25,7 +25,6 @@ public class Signal<T, U, V> : BaseSignal
             ref readonly var entry = ref snapshot[i];
             if (_listeners.Unchanged(snapshot, entry) || _listeners.TakeTurn(snapshot, entry)) entry.Listener(first, second, third);
         }
-        var bindings = CommandBindings;
-        for (var i = 0; i < bindings.Length; i++) bindings[i].Run(first, second, third);
+        if (CommandBindings.Length != 0) RunCommands(first, second, third);
     }
 }
