@@ -102,7 +102,10 @@ public sealed class WindowsScene
         var view = root.AddComponent<InstallerContextView>();
         view.Installers.Add(new SceneObject("WindowsPackageInstaller", root.Transform).AddComponent<WindowsPackageInstaller>());
         Context = new InstallerContext(view, ContextStartupFlags.ManualLaunch);
-        if (catalogueRoot != null) ((WindowCacheModel)Get<IWindowCacheModel>()).RootDirectory = catalogueRoot;
+        // The build copies the game's catalogue next to the tests; a scene reads only the one it is given.
+        var catalogue = (WindowCacheModel)Get<IWindowCacheModel>();
+        catalogue.RootDirectory = catalogueRoot ?? Path.Combine(System.AppContext.BaseDirectory, "no-catalogue");
+        catalogue.FallbackDirectory = null;
 
         Canvas = new SceneObject(World, "Canvas");
         Canvas.AddComponent<Canvas>();

@@ -10,10 +10,15 @@ public sealed class WindowCacheAndCatalogue : IDisposable
 
     private WindowsScene WithCatalogue(string json)
     {
-        var folder = Path.Combine(_root, "Assets", "VelaCore", "WindowsPackage");
+        WriteCatalogue(_root, json);
+        return new WindowsScene(_root);
+    }
+
+    private static void WriteCatalogue(string root, string json)
+    {
+        var folder = Path.Combine(root, "Assets", "VelaCore", "WindowsPackage");
         Directory.CreateDirectory(folder);
         File.WriteAllText(Path.Combine(folder, "windows.json"), json);
-        return new WindowsScene(_root);
     }
 
     private static string Entry<T>(bool loadOnStart) =>
@@ -31,6 +36,25 @@ public sealed class WindowCacheAndCatalogue : IDisposable
 
         scene.Open<AlphaPopup>();
         Assert.Same(scene.Popups.Container, scene.Instance<AlphaPopup>().SceneObject.Transform.Parent!.SceneObject);
+    }
+
+    // The first folder (the working directory in a real run) wins; the executable's folder is the fallback.
+    [Theory]
+    [InlineData(true, typeof(BetaPopup))]
+    [InlineData(false, typeof(GammaPopup))]
+    public void TheCatalogueIsLookedForFirstInTheRootThenInTheFallbackFolder(bool inRoot, Type expected)
+    {
+        var fallback = Path.Combine(_root, "fallback");
+        var first = Path.Combine(_root, "first");
+        Directory.CreateDirectory(first);
+        if (inRoot) WriteCatalogue(first, $"[{Entry<BetaPopup>(true)}]");
+        WriteCatalogue(fallback, $"[{Entry<GammaPopup>(true)}]");
+
+        var scene = new WindowsScene(first, boot: false);
+        ((Models.WindowCacheModel)scene.Get<IWindowCacheModel>()).FallbackDirectory = fallback;
+        scene.Boot();
+
+        Assert.Equal([expected], scene.Get<IWindowCacheModel>().GetWindowCache());
     }
 
     [Fact]

@@ -22,8 +22,14 @@ public sealed class WindowCacheModel : IWindowCacheModel
     public List<Type> WindowsCache { get; } = new();
     public Action? ModelInitializedEvent { get; set; }
 
-    /// <summary>Folder the catalogue path is relative to; empty means the working directory.</summary>
+    /// <summary>Folder the catalogue path is relative to, looked in first; empty means the working directory.</summary>
     public string RootDirectory { get; set; } = "";
+
+    /// <summary>
+    /// Looked in when <see cref="RootDirectory"/> has no catalogue: the executable's folder, where the
+    /// build copies it, so the game also finds it when started from elsewhere. Null looks nowhere else.
+    /// </summary>
+    public string? FallbackDirectory { get; set; } = System.AppContext.BaseDirectory;
 
     public bool IsInitialized => _isInitialized;
 
@@ -42,8 +48,8 @@ public sealed class WindowCacheModel : IWindowCacheModel
     private List<WindowsResources> ReadCatalogue()
     {
         var entries = new List<WindowsResources>();
-        var path = Path.Combine(RootDirectory, CatalogueFolder + CatalogueName);
-        if (!File.Exists(path)) return entries;
+        var path = FindCatalogue();
+        if (path == null) return entries;
 
         List<CatalogueEntry?>? raw;
         try
@@ -69,6 +75,16 @@ public sealed class WindowCacheModel : IWindowCacheModel
             entries.Add(new WindowsResources { Name = item.Name ?? "", Type = type, LoadOnStart = item.LoadOnStart });
         }
         return entries;
+    }
+
+    private string? FindCatalogue()
+    {
+        var relative = CatalogueFolder + CatalogueName;
+        var first = Path.Combine(RootDirectory, relative);
+        if (File.Exists(first)) return first;
+        if (FallbackDirectory == null) return null;
+        var fallback = Path.Combine(FallbackDirectory, relative);
+        return File.Exists(fallback) ? fallback : null;
     }
 
     // The file's shape; the type stays text until it is resolved among the window classes.
