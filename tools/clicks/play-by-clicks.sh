@@ -1,7 +1,7 @@
 #!/usr/bin/env bash
 # Plays a first run of the game by real mouse clicks in its window under Xvfb and keeps a screenshot
 # of every step, for a person to look at: a tap on the Graffiti Alley, BUY, UPGRADE, the close button,
-# a tap on the auction room, a few debug items (key U), a tap on a stored item, the backdrop,
+# a tap on the auction room, a few debug items (key U), a tap on a stored item, the backdrop, a drag, the wheel,
 # a SIGTERM, and a second run from the saved game.
 #
 #   tools/clicks/play-by-clicks.sh [OUT_DIR]     (needs xvfb-run, xdotool and imagemagick's import)
@@ -67,6 +67,19 @@ shot 07-item-moved
 click 24 696 2           # the backdrop, bottom left
 shot 08-backdrop-closed
 
+# A drag pans the camera and opens nothing; the wheel is the pinch.
+xdotool mousemove --window "$window" 640 420
+sleep 0.2
+xdotool mousedown 1
+for i in $(seq 1 20); do xdotool mousemove --window "$window" $((640 + i * 12)) $((420 - i * 6)); sleep 0.03; done
+sleep 0.1
+xdotool mouseup 1
+sleep 1.5
+shot 09-dragged
+for _ in 1 2 3 4 5 6; do xdotool click 5; sleep 0.05; done
+sleep 1.5
+shot 10-zoomed-out
+
 # Xvfb has no window manager to click the window's close box; a SIGTERM ends the game the same way,
 # which saves it. A second run from the same data folder must show the Graffiti Alley bought, level 1.
 kill -TERM "$app_pid"
@@ -74,7 +87,7 @@ for _ in $(seq 1 20); do kill -0 "$app_pid" 2>/dev/null || break; sleep 0.5; don
 trap - EXIT
 if kill -0 "$app_pid" 2>/dev/null; then echo "the game did not quit on SIGTERM" >&2; kill "$app_pid"; fi
 cat "$data/Saves/SaveData.data"; echo
-(cd "$repo" && "$app" --data-dir "$data" --seed 7 --frames 240 --screenshot "$out/09-second-run.png") >"$out/second-run.log" 2>&1
-echo "$out/09-second-run.png"
+(cd "$repo" && "$app" --data-dir "$data" --seed 7 --frames 240 --screenshot "$out/11-second-run.png") >"$out/second-run.log" 2>&1
+echo "$out/11-second-run.png"
 grep -E "Error|Exception" "$out/app.log" "$out/second-run.log" && echo "the logs above have errors" >&2
 echo "screenshots and app.log in $out"

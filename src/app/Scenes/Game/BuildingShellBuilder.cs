@@ -16,7 +16,8 @@ public static class BuildingShellBuilder
         var shell = new SceneObject("Building", parent);
         var width = data.roomWidth * columns;
         var depth = data.roomDepth * rows;
-        Parts.Primitive(shell.Transform, "Ground", Primitive.Box, new Vector3(0f, -0.45f, 0f), new Vector3(140f, 0.2f, 140f), Parts.Colour(data.ground, world));
+        // Wide enough that the farthest zoom, panned to a corner of the bounds, never sees past it.
+        Parts.Primitive(shell.Transform, "Ground", Primitive.Box, new Vector3(0f, -0.45f, 0f), new Vector3(400f, 0.2f, 400f), Parts.Colour(data.ground, world));
         Parts.Primitive(shell.Transform, "Plinth", Primitive.Box, new Vector3(0f, -0.2f, 0f),
             new Vector3(width + PlinthMargin, 0.3f, depth + PlinthMargin), Parts.Colour(data.trim, world));
 
