@@ -2,7 +2,6 @@ using System.Numerics;
 using AuctionHouse.Scenes;
 using Core.Api.Windows;
 using Core.AppContext;
-using Core.WindowsManager.Demo;
 using Core.WindowsManager.Layers;
 using Platform.Desktop;
 using Platform.Engine;
@@ -95,7 +94,7 @@ public sealed class DemoWindowScreenshots : IDisposable
         scaler.ReferenceResolution = new Vector2(1280f, 720f);
         scaler.MatchWidthOrHeight = 0.5f;
         canvas.AddComponent<EventSystem>();
-        WindowLayerBuilder.Build<DemoPopupManager>(canvas.Transform, "PopupLayer", withBackdrop: true);
+        WindowLayerBuilder.Build<PopupLayer>(canvas.Transform, "PopupLayer", withBackdrop: true);
     }
 
     private void AssertPixel(string shot, Vector2 screenPoint, Color colour, bool expected)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Core.Api.Windows;
-using Core.WindowsManager.Demo;
 using Platform.UI;
 
 namespace Core.WindowsManager.Tests;

@@ -2,7 +2,7 @@ using System.Numerics;
 using Platform.Engine;
 using Platform.UI;
 
-namespace Core.WindowsManager.Demo;
+namespace Core.WindowsManager.Tests;
 
 /// <summary>
 /// Builds the demo window's object tree: a rounded panel with a title, a text and a close button.
