@@ -8,7 +8,8 @@ public static class StartupClock
     public static double SecondsSinceProcessStart()
     {
         using var process = Process.GetCurrentProcess();
-        var seconds = (DateTime.Now - process.StartTime).TotalSeconds;
+        // In UTC: local times jump at a daylight-saving change.
+        var seconds = (DateTime.UtcNow - process.StartTime.ToUniversalTime()).TotalSeconds;
         return seconds > 0 ? seconds : 0;
     }
 }
