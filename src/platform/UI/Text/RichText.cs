@@ -41,16 +41,6 @@ public static class RichText
         return runs;
     }
 
-    /// <summary>The text without its markup.</summary>
-    public static string StripTags(string text)
-    {
-        var runs = Parse(text, 1f);
-        if (runs.Count == 1) return runs[0].Text;
-        var sb = new System.Text.StringBuilder();
-        foreach (var run in runs) sb.Append(run.Text);
-        return sb.ToString();
-    }
-
     private static void Flush(System.Text.StringBuilder pending, float size, List<TextRun> runs)
     {
         if (pending.Length == 0) return;
