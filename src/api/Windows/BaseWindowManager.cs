@@ -9,7 +9,8 @@ namespace Core.Api.Windows;
 /// Base of the layer managers: parents the layer's window instances, plays their default show
 /// ("OutBack") and hide ("InBack") scale animations and shows the layer's backdrop. It registers
 /// with the window manager at its first frame, or when the window service has initialised if that
-/// comes later. Overrides of Start and OnDestroy call the base first.
+/// comes later. A show that can no longer end (its window destroyed, or this manager disabled or
+/// destroyed) is reported as stopped. Overrides of Start, LateUpdate, OnDisable and OnDestroy call the base first.
 /// </summary>
 public abstract class BaseWindowManager : View, IWindowManager
 {
@@ -157,8 +158,7 @@ public abstract class BaseWindowManager : View, IWindowManager
         {
             if (i >= _pendingShows.Count) continue;
             var pending = _pendingShows[i];
-            var windowGone = pending.Window is Component { IsDestroyed: true } or Component { SceneObject.ActiveInHierarchy: false };
-            if (windowGone || pending.Animation is { IsActive: false }) StopShow(pending);
+            if (pending.Window is Component { IsDestroyed: true } || pending.Animation is { IsActive: false }) StopShow(pending);
         }
     }
 
@@ -171,10 +171,11 @@ public abstract class BaseWindowManager : View, IWindowManager
     protected override void OnDestroy()
     {
         base.OnDestroy();
-        StopAllShows();
         Backdrop?.ClickEvent.RemoveListener(ShadingClickHandler);
         if (_waitsForService) Signal?.RemoveListener(Register);
         WindowManagerService?.RemoveWindowManager(this);
+        // After unregistering, so that the requests this releases are not shown on this manager.
+        StopAllShows();
     }
 
     private void Register()
