@@ -11,11 +11,26 @@ public enum ScaleMode
     ScaleWithScreenSize,
 }
 
+/// <summary>How <see cref="ScaleMode.ScaleWithScreenSize"/> fits the reference resolution to the screen.</summary>
+public enum ScreenMatchMode
+{
+    /// <summary>Blends matching the width and the height by <see cref="CanvasScaler.MatchWidthOrHeight"/>.</summary>
+    MatchWidthOrHeight,
+
+    /// <summary>The canvas grows beyond the reference in one direction, so that all of the reference stays on the screen.</summary>
+    Expand,
+
+    /// <summary>The canvas shrinks below the reference in one direction, so that it fills the screen.</summary>
+    Shrink,
+}
+
 /// <summary>Sets how many screen pixels a canvas unit covers on the canvas of the same object.</summary>
 public sealed class CanvasScaler : Platform.Engine.Component
 {
     public ScaleMode Mode { get; set; } = ScaleMode.ScaleWithScreenSize;
     public Vector2 ReferenceResolution { get; set; } = new(1080f, 1920f);
+
+    public ScreenMatchMode MatchMode { get; set; } = ScreenMatchMode.MatchWidthOrHeight;
 
     /// <summary>0 matches the reference width, 1 its height; values between blend the two.</summary>
     public float MatchWidthOrHeight { get; set; }
@@ -30,6 +45,8 @@ public sealed class CanvasScaler : Platform.Engine.Component
         // Blending in log space makes a screen twice as wide and half as tall come out at 1 with a 0.5 match.
         var logWidth = MathF.Log2(screenWidth / ReferenceResolution.X);
         var logHeight = MathF.Log2(screenHeight / ReferenceResolution.Y);
+        if (MatchMode == ScreenMatchMode.Expand) return MathF.Pow(2f, MathF.Min(logWidth, logHeight));
+        if (MatchMode == ScreenMatchMode.Shrink) return MathF.Pow(2f, MathF.Max(logWidth, logHeight));
         var match = Math.Clamp(MatchWidthOrHeight, 0f, 1f);
         return MathF.Pow(2f, logWidth + (logHeight - logWidth) * match);
     }

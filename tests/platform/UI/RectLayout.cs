@@ -36,6 +36,22 @@ public sealed class RectLayout
         Assert.Equal(expected, ui.Canvas.ScaleFactor, 4);
     }
 
+    [Theory]
+    [InlineData(540, 960, ScreenMatchMode.Expand, 0.5f)]
+    [InlineData(2160, 480, ScreenMatchMode.Expand, 0.5f)]
+    [InlineData(2160, 1920, ScreenMatchMode.Expand, 2f)]
+    [InlineData(540, 960, ScreenMatchMode.Shrink, 1f)]
+    [InlineData(2160, 480, ScreenMatchMode.Shrink, 2f)]
+    public void ExpandKeepsTheWholeReferenceOnTheScreenAndShrinkFillsIt(int width, int height, ScreenMatchMode mode, float expected)
+    {
+        var ui = new UiFixture(width, height);
+        var scaler = ui.Root.AddComponent<CanvasScaler>();
+        scaler.ReferenceResolution = new Vector2(1080, 960);
+        scaler.MatchMode = mode;
+
+        Assert.Equal(expected, ui.Canvas.ScaleFactor, 4);
+    }
+
     [Fact]
     public void ScaledCanvasMapsUnitsToPixelsAndStretchesOverTheScreen()
     {

@@ -15,7 +15,8 @@ public static class GameUiBuilder
         canvas.AddComponent<Canvas>().SortingOrder = 10;
         var scaler = canvas.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = new Vector2(1280f, 720f);
-        scaler.MatchWidthOrHeight = 0.5f;
+        // The whole reference stays on the screen, so a tall or very wide window still shows the popups and their close buttons.
+        scaler.MatchMode = ScreenMatchMode.Expand;
         canvas.AddComponent<EventSystem>();
         return canvas;
     }
