@@ -26,7 +26,7 @@ public static class ScreenStyle
     public static readonly Color Track = Color.FromHex("#D9C4A2");
     public static readonly Color Light = Color.White;
     public static readonly Color Shadow = new(0.12f, 0.05f, 0.03f, 0.35f);
-    public static readonly Color CounterBack = new(0.16f, 0.07f, 0.1f, 0.88f);
+    public static readonly Color CounterBack = new(0.16f, 0.07f, 0.1f);
 
     public const float PanelRadius = 34f;
     public const float CardRadius = 20f;
