@@ -5,7 +5,7 @@ using Platform.Engine;
 
 namespace GameCore.Tests.EndToEnd;
 
-/// <summary>From a first run: a tap on the auction room, a tap on a stored item's slot, then a tap on the backdrop.</summary>
+/// <summary>From a first run: a tap on the auction room, a stored item tapped to the stand and back, then a tap on the backdrop.</summary>
 [Collection(IdleCameraCollection.Name)]
 public sealed class PlayerSendsAnItemToTheStand
 {
@@ -39,6 +39,14 @@ public sealed class PlayerSendsAnItemToTheStand
         Assert.False(stored.isFull);
         Assert.True(window.auctionSlots[target].isFull, "the stand's row does not show the moved item");
         Assert.True(window.auctionSlots[target].haveItemTemplate!.ActiveSelf);
+
+        // And back: a tap on it on the stand returns it to the warehouse.
+        play.TapUi(window.auctionSlots[target]);
+        play.Step(1f);
+        Assert.Equal(onStand, Count(manager.Auction));
+        var back = Find(manager.Warehouse, item);
+        Assert.True(back != null, "the item tapped on the stand is not back in the warehouse");
+        Assert.True(window.storageSlots[manager.Warehouse.GetSlotId(back)].isFull);
 
         // A corner of the screen, clear of the window and of the money counter, is the dimmed backdrop.
         play.Tap(new System.Numerics.Vector2(24f, 24f));
