@@ -48,6 +48,26 @@ internal sealed class GameDriver : IDisposable
 
     public void Step(float seconds) => World.RunFor(seconds, PlayedGame.Frame);
 
+    /// <summary>
+    /// The money spent while <paramref name="play"/> runs: the sum of the falls of every write, so that a
+    /// sale or the passive income paid in the same frames does not hide a price paid twice.
+    /// </summary>
+    public float Spent(Action play)
+    {
+        var model = _game.Model;
+        var spent = 0f;
+        var last = model.Money;
+        void Record(float money)
+        {
+            if (money < last) spent += last - money;
+            last = money;
+        }
+        model.OnMoneyChange += Record;
+        try { play(); }
+        finally { model.OnMoneyChange -= Record; }
+        return spent;
+    }
+
     /// <summary>The window of type <typeparamref name="T"/> that is shown, if any.</summary>
     public T? Shown<T>() where T : Component
     {

@@ -41,12 +41,12 @@ public sealed class PlayerBuysAndUpgradesARoom
 
         var stageOne = StageOne(stages);
         var price = window.BalanceModel.RoomModels[Room].RoomScriptable.BuyCost;
-        var before = model.Money;
-        Assert.True(before >= price, $"a first run starts with {before}, less than the room's price {price}");
-        play.TapUi(window.upgradeButton!);
-        Assert.Equal(before - price, model.Money);
+        Assert.True(model.Money >= price, $"a first run starts with {model.Money}, less than the room's price {price}");
+        Assert.Equal(price, play.Spent(() => play.TapUi(window.upgradeButton!)), 0.01f);
         Assert.True(model.BoughtRooms[Room]);
         Assert.Equal(UpgradeUIView.UpgradeLabel, window.upgradeText.Text);
+        // The furniture pops in: the first piece is still growing from nothing.
+        Assert.Contains(stageOne, p => p.Part.ActiveSelf && p.Part.Transform.LocalScale.X < p.Scale.X * 0.9f);
 
         play.Step(3f);
         Assert.False(stages.plusSign.ActiveSelf, "the plus sign stays after the purchase");
@@ -57,10 +57,8 @@ public sealed class PlayerBuysAndUpgradesARoom
         }
 
         var upgradeCost = window.BalanceModel.RoomModels[Room].upgradeCost;
-        before = model.Money;
-        play.TapUi(window.upgradeButton!);
+        Assert.Equal(upgradeCost, play.Spent(() => play.TapUi(window.upgradeButton!)), 0.01f);
         Assert.Equal(1, model.RoomLevels[Room]);
-        Assert.Equal(before - upgradeCost, model.Money);
         Assert.Equal("lvl. 1", window.levelUnderLineText!.Text);
 
         play.TapUi(window.CloseButton!);

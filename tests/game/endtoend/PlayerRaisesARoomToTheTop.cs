@@ -33,11 +33,9 @@ public sealed class PlayerRaisesARoomToTheTop
         for (var level = 1; level <= top; level++)
         {
             var price = window.BalanceModel.RoomModels[Room].upgradeCost;
-            var before = model.Money;
-            Assert.True(before >= price, $"not enough money for level {level}");
-            play.TapUi(window.upgradeButton!);
+            Assert.True(model.Money >= price, $"not enough money for level {level}");
+            Assert.Equal(price, play.Spent(() => play.TapUi(window.upgradeButton!)), 0.01f);
             Assert.Equal(level, model.RoomLevels[Room]);
-            Assert.Equal(before - price, model.Money, 0.01f);
             // Long enough for a stage's pop-in, 0.15 s apart per object; sales and the passive income go on meanwhile.
             play.Step(1.5f);
             Assert.Equal(level >= RoomView.SecondStageLevel, AllActive(stages.secondUpgradeStageGO));
@@ -47,9 +45,7 @@ public sealed class PlayerRaisesARoomToTheTop
         Assert.True(window.fullUpgradeButtonTemplate!.ActiveSelf, "the top level does not show the full button");
         Assert.False(window.inProgressUpgradeButtonTemplate!.ActiveSelf);
         Assert.Equal("100%", window.progressPercentText!.Text);
-        var money = model.Money;
-        play.TapUi(window.fullUpgradeButtonTemplate);
-        Assert.Equal(money, model.Money);
+        Assert.Equal(0f, play.Spent(() => play.TapUi(window.fullUpgradeButtonTemplate)));
         play.Step(0.5f);
         Assert.Equal(top, model.RoomLevels[Room]);
         Assert.NotNull(play.Shown<UpgradeUIView>());
