@@ -6,7 +6,7 @@ using Platform.Engine;
 
 namespace GameCore.Tests.EndToEnd;
 
-/// <summary>From a first run: a tap on a room not bought, its window, "BUY", then "UPGRADE", then the close button.</summary>
+/// <summary>From a first run: a tap on a room not bought, its window, "BUY", then "UPGRADE", then the close button; "BUY" refused for want of money.</summary>
 [Collection(IdleCameraCollection.Name)]
 public sealed class PlayerBuysAndUpgradesARoom
 {
@@ -64,6 +64,24 @@ public sealed class PlayerBuysAndUpgradesARoom
         play.TapUi(window.CloseButton!);
         play.Step(0.5f);
         Assert.Null(play.Shown<UpgradeUIView>());
+    }
+
+    [Fact]
+    public void BUY_without_enough_money_spends_nothing_and_keeps_the_window()
+    {
+        using var play = new GameDriver();
+        var model = play.Game.Model;
+        play.TapWorld(RoomType.IceArt);
+        play.Step(1f);
+        var window = play.Shown<UpgradeUIView>()!;
+        Assert.True(model.Money < window.BalanceModel.RoomModels[RoomType.IceArt].RoomScriptable.BuyCost, "the test needs a room dearer than the first run's money");
+
+        Assert.Equal(0f, play.Spent(() => play.TapUi(window.upgradeButton!)));
+        play.Step(1f);
+        Assert.False(model.BoughtRooms[RoomType.IceArt]);
+        Assert.True(play.StagesOf(RoomType.IceArt).plusSign!.ActiveSelf);
+        Assert.Equal(UpgradeUIView.BuyLabel, window.upgradeText!.Text);
+        Assert.Same(window, play.Shown<UpgradeUIView>());
     }
 
     private static List<(SceneObject Part, Vector3 Scale)> StageOne(RoomView stages)
