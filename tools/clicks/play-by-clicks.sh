@@ -12,10 +12,11 @@
 set -euo pipefail
 
 out="${1:-$(mktemp -d)}"
+# Absolute, since the game runs from the repository's root.
+out="$(mkdir -p "$out" && cd "$out" && pwd)"
 repo="$(cd "$(dirname "$0")/../.." && pwd)"
 
 if [[ "${PLAY_BY_CLICKS_INSIDE:-}" != 1 ]]; then
-    mkdir -p "$out"
     artifacts="${ARTIFACTS_PATH:-$(mktemp -d)}"
     dotnet build "$repo/src/app" --artifacts-path "$artifacts" -v quiet -nologo >"$out/build.log"
     PLAY_BY_CLICKS_INSIDE=1 ARTIFACTS_PATH="$artifacts" exec xvfb-run -a -s "-screen 0 1280x720x24" "$0" "$out"
