@@ -63,7 +63,10 @@ click 1186 662 3         # the auction room, seen from the Graffiti Alley
 for _ in 1 2 3 4 5; do xdotool key --window "$window" u; sleep 0.3; done
 sleep 1
 shot 06-auction-window
-click 234 538 2          # the first warehouse slot
+# The first four warehouse slots: items land in random slots, so some of these are full and move up
+# to the stand while it has room.
+for x in 234 350 466 582; do click "$x" 538 0.6; done
+sleep 1
 shot 07-item-moved
 click 24 696 2           # the backdrop, bottom left
 shot 08-backdrop-closed
