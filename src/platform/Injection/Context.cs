@@ -42,7 +42,7 @@ public class Context
             _ => null,
         };
         Log = World?.Log ?? new Log();
-        _registry = ContextRegistry.For(World);
+        _registry = World is null ? ContextRegistry.ForDetached() : ContextRegistry.For(World);
         _injectionBinder = new InjectionBinder(_registry.CrossContextBindings);
         _commandBinder = new CommandBinder(_injectionBinder, Log);
         _mediationBinder = new MediationBinder(_injectionBinder);
@@ -60,7 +60,7 @@ public class Context
     public ICommandBinder CommandBinder => _commandBinder;
     public IMediationBinder MediationBinder => _mediationBinder;
 
-    /// <summary>The first context of this context's world (of contexts without a world, for those).</summary>
+    /// <summary>The first context of this context's world; a context without a world is its own first context.</summary>
     public Context? FirstContext => _registry.FirstContext;
 
     public bool IsStarted { get; private set; }

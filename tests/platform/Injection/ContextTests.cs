@@ -61,6 +61,18 @@ public sealed class ContextTests
     }
 
     [Fact]
+    public void ContextsWithoutAWorldShareNothing()
+    {
+        var one = new Context();
+        var other = new Context();
+        one.InjectionBinder.Bind<Dependency>().ToSingleton().CrossContext();
+
+        Assert.Same(one, one.FirstContext);
+        Assert.Same(other, other.FirstContext);
+        Assert.Null(other.InjectionBinder.GetBinding(typeof(Dependency)));
+    }
+
+    [Fact]
     public void RemovingAContextDeconstructsItsOwnSingletonsAndKeepsSharedOnes()
     {
         var world = TestWorld.Create();

@@ -12,9 +12,6 @@ internal sealed class ContextRegistry
 {
     private static readonly ConditionalWeakTable<World, ContextRegistry> PerWorld = new();
 
-    // Contexts without a scene view belong to no world; they share this one registry.
-    private static readonly ContextRegistry Detached = new();
-
     private readonly List<Context> _contexts = new();
     private readonly List<View> _waiting = new();
 
@@ -22,7 +19,11 @@ internal sealed class ContextRegistry
 
     public Context? FirstContext { get; private set; }
 
-    public static ContextRegistry For(World? world) => world is null ? Detached : PerWorld.GetValue(world, static _ => new ContextRegistry());
+    public static ContextRegistry For(World world) => PerWorld.GetValue(world, static _ => new ContextRegistry());
+
+    // A context without a world stands alone: sharing one registry would make every such context in
+    // the process (and in parallel tests) share a first context and cross-context bindings.
+    public static ContextRegistry ForDetached() => new();
 
     /// <summary>Adds the context; true when it becomes the first context.</summary>
     public bool Join(Context context)
