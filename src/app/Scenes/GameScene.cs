@@ -16,7 +16,7 @@ namespace AuctionHouse.Scenes;
 public static class GameScene
 {
     public const string BuildingPath = "Game/Building";
-    public const string RoomsPath = "Game/Rooms";
+    public const string RoomsPath = RoomColours.LayoutsFolder;
     public const string ItemsPath = "Game/Items";
     private const float FloorMargin = 0.3f;
 

@@ -44,30 +44,11 @@ public static class ScreenStyle
     public const float SmallSize = 18f;
     public const float CounterSize = 38f;
 
-    private static readonly Color[] RoomColors =
-    [
-        Color.FromHex("#9B8BD6"), // Sculpture
-        Color.FromHex("#F08A3C"), // Graffiti
-        Color.FromHex("#6CC6E8"), // IceArt
-        Color.FromHex("#E86A8C"), // Paint
-        Color.FromHex("#D9B25C"), // Hall
-        Color.FromHex("#5E7C9B"), // Security
-        Color.FromHex("#A57A52"), // Storage
-        Color.FromHex("#C23B4E"), // Auction
-    ];
-
     private static readonly Color[] ArtColors =
     [
         Color.FromHex("#3E7CB1"), Color.FromHex("#E4A23C"), Color.FromHex("#5BA35B"), Color.FromHex("#C8553D"),
         Color.FromHex("#8E5BA8"), Color.FromHex("#2A9D8F"), Color.FromHex("#D1495B"), Color.FromHex("#5C6B7A"),
     ];
-
-    /// <summary>The colour a room's picture and button are drawn in, under its picture if one is found.</summary>
-    public static Color RoomColor(RoomType room)
-    {
-        var index = (int)room;
-        return index >= 0 && index < RoomColors.Length ? RoomColors[index] : Header;
-    }
 
     /// <summary>The folder of the content root that holds the interface's pictures ("NAME.png").</summary>
     public const string PicturesFolder = "Pictures";

@@ -141,7 +141,8 @@ public sealed class UpgradeUIView : BaseOptionsWindow<UpgradeUIOptions>
         {
             roomTypeMainImage.Sprite = template.roomSprite;
             var hasPicture = ScreenStyle.HasPicture(World, template.roomSprite);
-            roomTypeMainImage.Color = hasPicture ? Color.White : ScreenStyle.RoomColor(roomType);
+            // The room's button carries the room's colour from the building.
+            roomTypeMainImage.Color = hasPicture ? Color.White : button?.roomImage?.Color ?? ScreenStyle.Header;
             // The drawn gallery corner stands in for a missing picture; over a real one it would hide it.
             foreach (var part in roomTypeMainImage.Transform.Children) part.SceneObject.SetActive(!hasPicture);
         }

@@ -137,12 +137,13 @@ public static class UpgradeWindowTemplate
         var row = strip.SceneObject.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = 14f;
         row.ChildAlignment = Alignment.Center;
-        foreach (var room in Enum.GetValues<RoomType>()) view.roomButtonsViews.Add(RoomButton(strip.Transform, room));
+        var colours = RoomColours.Load(panel.SceneObject.World, ScreenStyle.Header);
+        foreach (var room in Enum.GetValues<RoomType>()) view.roomButtonsViews.Add(RoomButton(strip.Transform, room, colours[(int)room]));
     }
 
-    private static UpgradeButtonView RoomButton(Transform row, RoomType room)
+    private static UpgradeButtonView RoomButton(Transform row, RoomType room, Color colour)
     {
-        var tile = ScreenElements.Panel(row, room + "Button", Vector2.Zero, ButtonTile, ScreenStyle.RoomColor(room), 18f, catchesPointer: true);
+        var tile = ScreenElements.Panel(row, room + "Button", Vector2.Zero, ButtonTile, colour, 18f, catchesPointer: true);
         var button = tile.SceneObject.AddComponent<Button>();
         button.TargetGraphic = tile;
         var view = tile.SceneObject.AddComponent<UpgradeButtonView>();
