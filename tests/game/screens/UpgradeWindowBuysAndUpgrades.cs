@@ -156,6 +156,22 @@ public sealed class UpgradeWindowBuysAndUpgrades : IDisposable
     }
 
     [Fact]
+    public void TheShownRoomsButtonIsMarkedAndTheMarkMovesWithASwitch()
+    {
+        var window = Open(RoomType.Paint);
+        _scene.Run(ScreensScene.Frame);
+
+        Assert.Equal([RoomType.Paint], Marked(window));
+
+        Button(window, RoomType.Graffiti).GetComponent<Platform.UI.Button>()!.OnClick.Invoke();
+
+        Assert.Equal([RoomType.Graffiti], Marked(window));
+    }
+
+    private static List<RoomType> Marked(UpgradeUIView window) =>
+        window.roomButtonsViews.FindAll(b => b.selectedMark!.ActiveSelf).ConvertAll(b => b.roomType);
+
+    [Fact]
     public void ARoomMissingFromTheCatalogueIsRefusedWithALogLine()
     {
         var window = Open(RoomType.Sculpture);

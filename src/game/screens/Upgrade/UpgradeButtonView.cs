@@ -4,13 +4,16 @@ using Platform.UI;
 
 namespace GameCore.Views;
 
-/// <summary>One room's button in the upgrade window's row: its level and, while not bought, a plus sign.</summary>
+/// <summary>One room's button in the upgrade window's row: its level, while not bought a plus sign, and a ring while its room is shown.</summary>
 public sealed class UpgradeButtonView : View
 {
     public RoomType roomType;
     public Image? roomImage;
     public TextLabel? levelText;
     public SceneObject? plusSign;
+
+    /// <summary>The gold ring round the tile of the room the window shows.</summary>
+    public SceneObject? selectedMark;
 
     /// <summary>Decoration, not driven by code.</summary>
     public SceneObject? pointer;
@@ -24,4 +27,6 @@ public sealed class UpgradeButtonView : View
     }
 
     public void ShowBought(bool bought) => plusSign?.SetActive(!bought);
+
+    public void ShowSelected(bool selected) => selectedMark?.SetActive(selected);
 }

@@ -136,6 +136,7 @@ public sealed class UpgradeUIView : BaseOptionsWindow<UpgradeUIOptions>
         inProgressUpgradeButtonTemplate?.SetActive(!atTop);
         var button = FindRoomButton(roomType);
         button?.ShowLevel(level);
+        foreach (var other in roomButtonsViews) other.ShowSelected(other == button);
         SetText(progressPercentText, StringFormatter.ToIdleFormat(fill * 100f, false, 2, 1) + "%");
         if (roomTypeMainImage != null)
         {

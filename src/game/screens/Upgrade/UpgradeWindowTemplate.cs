@@ -16,6 +16,7 @@ public static class UpgradeWindowTemplate
     private static readonly Vector2 ButtonTile = new(84f, 76f);
     private const float Column = 150f;
     private const float ColumnWidth = 500f;
+    private const float RingWidth = 5f;
 
     private static void Build(SceneObject root, UpgradeUIView view)
     {
@@ -135,7 +136,8 @@ public static class UpgradeWindowTemplate
     {
         var strip = ScreenElements.Panel(panel, "RoomRow", new Vector2(0f, -226f), new Vector2(Size.X - 48f, 100f), ScreenStyle.PanelInset, ScreenStyle.CardRadius);
         var row = strip.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 14f;
+        // The slots' rings take up part of the gap, so that the tiles keep their pitch.
+        row.Spacing = 14f - RingWidth * 2f;
         row.ChildAlignment = Alignment.Center;
         var colours = RoomColours.Load(panel.SceneObject.World, ScreenStyle.Header);
         foreach (var room in Enum.GetValues<RoomType>()) view.roomButtonsViews.Add(RoomButton(strip.Transform, room, colours[(int)room]));
@@ -143,12 +145,21 @@ public static class UpgradeWindowTemplate
 
     private static UpgradeButtonView RoomButton(Transform row, RoomType room, Color colour)
     {
-        var tile = ScreenElements.Panel(row, room + "Button", Vector2.Zero, ButtonTile, colour, 18f, catchesPointer: true);
-        var button = tile.SceneObject.AddComponent<Button>();
+        // The slot is a little larger than the tile, so that the selected room's gold ring fits round
+        // its tile without the row moving; it catches the pointer for the whole slot.
+        var slot = ScreenElements.Panel(row, room + "Button", Vector2.Zero, ButtonTile + new Vector2(RingWidth * 2f, RingWidth * 2f),
+            Color.White.WithAlpha(0f), 18f + RingWidth, catchesPointer: true);
+        var mark = ScreenElements.Panel(slot.Transform, "SelectedMark", Vector2.Zero, ButtonTile + new Vector2(RingWidth * 2f, RingWidth * 2f),
+            ScreenStyle.GoldDark, 18f + RingWidth);
+        ScreenElements.Panel(mark.Transform, "Ring", Vector2.Zero, ButtonTile + new Vector2(RingWidth, RingWidth), ScreenStyle.Gold, 18f + RingWidth * 0.5f);
+        mark.SceneObject.SetActive(false);
+        var tile = ScreenElements.Panel(slot.Transform, "Tile", Vector2.Zero, ButtonTile, colour, 18f);
+        var button = slot.SceneObject.AddComponent<Button>();
         button.TargetGraphic = tile;
-        var view = tile.SceneObject.AddComponent<UpgradeButtonView>();
+        var view = slot.SceneObject.AddComponent<UpgradeButtonView>();
         view.roomType = room;
         view.roomImage = tile;
+        view.selectedMark = mark.SceneObject;
         ScreenElements.Panel(tile.Transform, "Gloss", new Vector2(0f, 20f), new Vector2(ButtonTile.X - 16f, 22f), Color.White.WithAlpha(0.2f), 11f);
         ScreenElements.Label(tile.Transform, "Name", ShortName(room), new Vector2(0f, -18f), new Vector2(ButtonTile.X, 28f), ScreenStyle.SmallSize - 2f, ScreenStyle.Light);
 
