@@ -55,6 +55,9 @@ public static class AuctionWindowTemplate
         var layout = strip.SceneObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 12f;
         layout.ChildAlignment = Alignment.Center;
+        // The window hides the slots an inventory lacks: the panel shrinks round those left, centred.
+        layout.FitContent = true;
+        layout.Padding = new Padding(12f, 12f, 0f, 0f);
         for (var i = 0; i < RowSlots; i++) slots.Add(Slot(strip.Transform, i, state));
     }
 
