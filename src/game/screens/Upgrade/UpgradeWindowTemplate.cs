@@ -16,7 +16,7 @@ public static class UpgradeWindowTemplate
     private static readonly Vector2 ButtonTile = new(84f, 76f);
     private const float Column = 150f;
     private const float ColumnWidth = 500f;
-    private const float RingWidth = 5f;
+    private const float RingWidth = 6f;
 
     private static void Build(SceneObject root, UpgradeUIView view)
     {
@@ -151,7 +151,9 @@ public static class UpgradeWindowTemplate
             Color.White.WithAlpha(0f), 18f + RingWidth, catchesPointer: true);
         var mark = ScreenElements.Panel(slot.Transform, "SelectedMark", Vector2.Zero, ButtonTile + new Vector2(RingWidth * 2f, RingWidth * 2f),
             ScreenStyle.GoldDark, 18f + RingWidth);
-        ScreenElements.Panel(mark.Transform, "Ring", Vector2.Zero, ButtonTile + new Vector2(RingWidth, RingWidth), ScreenStyle.Gold, 18f + RingWidth * 0.5f);
+        // A thin dark edge round a wide gold band, so that the ring reads on the pale strip.
+        ScreenElements.Panel(mark.Transform, "Ring", Vector2.Zero, ButtonTile + new Vector2(RingWidth * 2f - 3f, RingWidth * 2f - 3f), ScreenStyle.Gold,
+            18f + RingWidth - 1.5f);
         mark.SceneObject.SetActive(false);
         var tile = ScreenElements.Panel(slot.Transform, "Tile", Vector2.Zero, ButtonTile, colour, 18f);
         var button = slot.SceneObject.AddComponent<Button>();
