@@ -1,7 +1,7 @@
 using System.Numerics;
 using Platform.Engine;
 
-namespace AuctionHouse.Scenes.Game;
+namespace GameCore.Agent.Views;
 
 /// <summary>
 /// A bidder's bid, standing in for its authored animation: each "Bid" trigger on the character's

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Platform.Engine;
 
-namespace AuctionHouse.Scenes.Game;
+namespace GameCore.Views;
 
 /// <summary>
 /// The plus sign's motion, standing in for its authored animation: it hovers over a room for sale and
@@ -12,7 +12,7 @@ public sealed class PlusSignMotion : Component
     public const float DissolveSeconds = 0.667f;
     private const float HoverHeight = 0.15f;
 
-    private static readonly int DissolveState = Animator.StringToHash(GameCore.Views.RoomView.PlusDissolveState);
+    private static readonly int DissolveState = Animator.StringToHash(RoomView.PlusDissolveState);
 
     private Animator? _animator;
     private Vector3 _rest;
