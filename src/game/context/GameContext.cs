@@ -69,6 +69,7 @@ public sealed class GameContext : InstallerContext
         InjectionBinder.Bind<GameDataModel>().ToSingleton().CrossContext();
         InjectionBinder.Bind<BalanceModel>().ToSingleton().CrossContext();
         InjectionBinder.Bind<AuctionModel>().ToSingleton();
+        InjectionBinder.Bind<IRoomPurchaseService>().To<RoomPurchaseService>().ToSingleton();
         InjectionBinder.Bind<ClickOnRoomSignal>().ToSingleton();
         InjectionBinder.Bind<BuyRoomSignal>().ToSingleton();
         InjectionBinder.Bind<EnableRoomEnvSignal>().ToSingleton();

@@ -50,10 +50,19 @@ public sealed class GameDataModel : Model
     // A field-like event swaps its subscriber list with a compare-and-swap loop.
     public event Action<float>? OnMoneyChange;
 
+    /// <summary>After <see cref="Earn"/> has added to the balance: the amount and where it came from.</summary>
+    public event Action<float, MoneySource>? MoneyEarned;
+
+    /// <summary>After <see cref="TrySpend"/> or <see cref="SpendAll"/> has taken from the balance: the amount and what it paid for.</summary>
+    public event Action<float, MoneyPurpose>? MoneySpent;
+
     /// <summary>Called with the model right after it has loaded.</summary>
     public Action<GameDataModel>? OnLoadComplete;
 
-    /// <summary>No clamping: callers check that the player can afford what they subtract.</summary>
+    /// <summary>
+    /// The balance. Play changes it only through <see cref="Earn"/>, <see cref="TrySpend"/> and <see cref="SpendAll"/>; the
+    /// setter stays for loading and first-run defaults.
+    /// </summary>
     public float Money
     {
         get => _money;
@@ -62,6 +71,43 @@ public sealed class GameDataModel : Model
             _money = value;
             OnMoneyChange?.Invoke(value);
         }
+    }
+
+    /// <summary>Adds <paramref name="amount"/>; a negative or non-finite amount is refused with a log line.</summary>
+    public void Earn(float amount, MoneySource source)
+    {
+        if (!IsAmount(amount))
+        {
+            World.Log.Warning($"GameDataModel: refused to earn {amount} from {source}; the balance stays {Money}");
+            return;
+        }
+        Money += amount;
+        MoneyEarned?.Invoke(amount, source);
+    }
+
+    /// <summary>
+    /// Takes <paramref name="amount"/> when the balance covers it (a balance equal to the amount is
+    /// enough); otherwise, or for a negative or non-finite amount, leaves the balance and returns false.
+    /// </summary>
+    public bool TrySpend(float amount, MoneyPurpose purpose)
+    {
+        if (!IsAmount(amount))
+        {
+            World.Log.Warning($"GameDataModel: refused to spend {amount} on {purpose}; the balance stays {Money}");
+            return false;
+        }
+        if (Money < amount) return false;
+        Money -= amount;
+        MoneySpent?.Invoke(amount, purpose);
+        return true;
+    }
+
+    /// <summary>Sets the balance to 0 whatever it held, a damaged save's negative balance included.</summary>
+    public void SpendAll(MoneyPurpose purpose)
+    {
+        var spent = Money;
+        Money = 0f;
+        MoneySpent?.Invoke(spent, purpose);
     }
 
     public void Init()
@@ -124,6 +170,8 @@ public sealed class GameDataModel : Model
             if (BoughtRooms[room.RoomType]) BuyRoomSignal.Dispatch(room.RoomType, true);
         }
     }
+
+    private static bool IsAmount(float amount) => float.IsFinite(amount) && amount >= 0f;
 
     private IReadOnlyList<RoomModelScriptable> Catalogue() => RoomModelScriptable.RoomScriptableList(World);
 

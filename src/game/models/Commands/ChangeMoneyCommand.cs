@@ -12,5 +12,9 @@ public sealed class ChangeMoneyCommand : Command
     [Inject]
     public GameDataModel GDModel { get; set; } = null!;
 
-    public override void Execute() => GDModel.Money = Amount < 1f ? 0f : GDModel.Money + Amount;
+    public override void Execute()
+    {
+        if (Amount < 1f) GDModel.SpendAll(MoneyPurpose.EmptyBalance);
+        else GDModel.Earn(Amount, MoneySource.MoneyCommand);
+    }
 }

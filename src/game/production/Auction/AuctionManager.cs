@@ -198,7 +198,7 @@ public sealed class AuctionManager : View
         _saleItem = null;
         _saleSlot = null;
         sellParticle?.Play();
-        GDModel.Money += sold.price;
+        GDModel.Earn(sold.price, MoneySource.Sale);
         sold.SceneObject.Destroy();
         slot.Available = true;
         Auction.SortItems();

@@ -41,7 +41,7 @@ public sealed class MoneyCounterView : BaseOptionsWindow<MoneyCounterOptions>
         var income = BalanceModel.basePassiveIncome;
         // Every catalogue room pays its share, bought or not.
         foreach (var room in RoomModelScriptable.RoomScriptableList(World)) income += room.PassiveEarn;
-        GDModel.Money = income + GDModel.Money;
+        GDModel.Earn(income, MoneySource.PassiveIncome);
     }
 
     public void SetOption()

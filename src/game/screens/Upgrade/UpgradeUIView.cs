@@ -10,9 +10,8 @@ using Platform.UI;
 namespace GameCore.Views;
 
 /// <summary>
-/// The popup where a room is bought or raised a level. It enforces the buy and upgrade rules: money
-/// equal to the price is enough, and a press without enough money (or at the top level) only
-/// refreshes the texts. It neither saves nor listens to money changes.
+/// The popup where a room is bought or raised a level through <see cref="IRoomPurchaseService"/>,
+/// which holds the rules. It neither saves nor listens to money changes.
 /// </summary>
 public sealed class UpgradeUIView : BaseOptionsWindow<UpgradeUIOptions>
 {
@@ -53,8 +52,7 @@ public sealed class UpgradeUIView : BaseOptionsWindow<UpgradeUIOptions>
     public List<UpgradeButtonView> roomButtonsViews = new();
 
     [Inject] public RefreshUpgradeWindowSignal RefreshSignal { get; set; } = null!;
-    [Inject] public EnableRoomEnvSignal EnableRoomEnvSignal { get; set; } = null!;
-    [Inject] public BuyRoomSignal BuyRoomSignal { get; set; } = null!;
+    [Inject] public IRoomPurchaseService Purchases { get; set; } = null!;
     [Inject] public GameDataModel GDModel { get; set; } = null!;
     [Inject] public BalanceModel BalanceModel { get; set; } = null!;
 
@@ -78,33 +76,8 @@ public sealed class UpgradeUIView : BaseOptionsWindow<UpgradeUIOptions>
     public void UpgradeCurrentRoom()
     {
         if (!IsKnown(roomType)) return;
-        var room = BalanceModel.RoomModels[roomType];
-        var template = room.RoomScriptable;
-        var level = GDModel.RoomLevels[roomType];
-        if (GDModel.BoughtRooms[roomType])
-        {
-            if (GDModel.Money < room.upgradeCost || level >= template.MaxLevel)
-            {
-                FillCurrentRoomInformation();
-                return;
-            }
-            GDModel.Money -= room.upgradeCost;
-            room.upgradeCost *= template.UpgradeCostFactor;
-            GDModel.RoomLevels[roomType] = level + 1;
-            EnableRoomEnvSignal.Dispatch(roomType, GDModel.RoomLevels[roomType], true);
-        }
-        else
-        {
-            if (GDModel.Money < template.BuyCost)
-            {
-                FillCurrentRoomInformation();
-                return;
-            }
-            GDModel.Money -= template.BuyCost;
-            GDModel.BoughtRooms[roomType] = true;
-            BuyRoomSignal.Dispatch(roomType, true);
-        }
-        upgradeWindowAnimator?.Play(UpgradeState, 0, 0f);
+        // A press that buys nothing (too little money, or the top level) only refreshes the texts.
+        if (Purchases.TryBuyOrUpgrade(roomType)) upgradeWindowAnimator?.Play(UpgradeState, 0, 0f);
         FillCurrentRoomInformation();
     }
 

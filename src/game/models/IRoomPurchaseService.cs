@@ -1,0 +1,14 @@
+using GameCore;
+
+namespace Models;
+
+/// <summary>The buy and upgrade rules: the one place where a room is paid for.</summary>
+public interface IRoomPurchaseService
+{
+    /// <summary>
+    /// Buys <paramref name="room"/> when it is not bought yet, otherwise raises it one level; false,
+    /// with nothing changed, when the money does not cover the price, the room is at its top level or
+    /// the catalogue does not hold it.
+    /// </summary>
+    bool TryBuyOrUpgrade(RoomType room);
+}

@@ -1,0 +1,45 @@
+using GameCore;
+using GameCore.Signals;
+using Platform.Injection;
+
+namespace Models;
+
+/// <summary>
+/// Pays for rooms from the balance: a purchase sends <see cref="BuyRoomSignal"/>, an upgrade raises the
+/// level, multiplies the next price by the room's factor and sends <see cref="EnableRoomEnvSignal"/>.
+/// It does not save; the model's own save points keep the result.
+/// </summary>
+public sealed class RoomPurchaseService : IRoomPurchaseService
+{
+    [Inject] public GameDataModel GDModel { get; set; } = null!;
+    [Inject] public BalanceModel BalanceModel { get; set; } = null!;
+    [Inject] public BuyRoomSignal BuyRoomSignal { get; set; } = null!;
+    [Inject] public EnableRoomEnvSignal EnableRoomEnvSignal { get; set; } = null!;
+
+    public bool TryBuyOrUpgrade(RoomType room)
+    {
+        if (!BalanceModel.RoomModels.TryGetValue(room, out var prices)
+            || !GDModel.RoomLevels.TryGetValue(room, out var level)
+            || !GDModel.BoughtRooms.TryGetValue(room, out var bought))
+            return false;
+        return bought ? TryUpgrade(room, prices, level) : TryBuy(room, prices);
+    }
+
+    private bool TryUpgrade(RoomType room, RoomModel prices, int level)
+    {
+        var template = prices.RoomScriptable;
+        if (level >= template.MaxLevel || !GDModel.TrySpend(prices.upgradeCost, MoneyPurpose.RoomUpgrade)) return false;
+        prices.upgradeCost *= template.UpgradeCostFactor;
+        GDModel.RoomLevels[room] = level + 1;
+        EnableRoomEnvSignal.Dispatch(room, level + 1, true);
+        return true;
+    }
+
+    private bool TryBuy(RoomType room, RoomModel prices)
+    {
+        if (!GDModel.TrySpend(prices.RoomScriptable.BuyCost, MoneyPurpose.RoomPurchase)) return false;
+        GDModel.BoughtRooms[room] = true;
+        BuyRoomSignal.Dispatch(room, true);
+        return true;
+    }
+}
