@@ -30,6 +30,7 @@ public static class AppScene
         var root = rootObject.AddComponent<AppRoot>();
         root.Installers.Add(new SceneObject(nameof(SavePackageInstaller), rootObject.Transform).AddComponent<SavePackageInstaller>());
         root.Installers.Add(new SceneObject(nameof(WindowsPackageInstaller), rootObject.Transform).AddComponent<WindowsPackageInstaller>());
+        root.Installers.Add(new SceneObject(nameof(GeneralConfigInstaller), rootObject.Transform).AddComponent<GeneralConfigInstaller>());
 
         BuildLoadingScreen(rootObject.Transform);
     }
