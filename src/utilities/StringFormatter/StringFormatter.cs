@@ -28,7 +28,10 @@ public static class StringFormatter
         // Written as a negated comparison so that NaN also shows "0".
         if (!(amount > 0f)) return "0";
         var group = Group(MathF.Log10(amount) / 3f);
-        amount /= MathF.Pow(10f, 3 * group);
+        var divided = amount / MathF.Pow(10f, 3 * group);
+        // Log10 can round an amount just below a power of 1000 up into the next group ("0.99M").
+        if (divided < 1f && group > 0) divided = amount / MathF.Pow(10f, 3 * --group);
+        amount = divided;
         var shownDigits = group < skipThousand ? 0 : digits;
         if (toNearest) amount = (float)Math.Round((double)amount, ClampDigits(shownDigits), MidpointRounding.ToEven);
         return DotFormat(amount, shownDigits) + _prefix[group];
@@ -38,7 +41,9 @@ public static class StringFormatter
     {
         if (!(amount > 0d)) return "0";
         var group = Group(Math.Log10(amount) / 3d);
-        amount /= Math.Pow(10d, 3 * group);
+        var divided = amount / Math.Pow(10d, 3 * group);
+        if (divided < 1d && group > 0) divided = amount / Math.Pow(10d, 3 * --group);
+        amount = divided;
         var shownDigits = group < skipThousand ? 0 : digits;
         if (toNearest) amount = Math.Round(amount, ClampDigits(shownDigits), MidpointRounding.ToEven);
         return DotFormat(amount, shownDigits) + _prefix[group];

@@ -25,6 +25,18 @@ public sealed class IdleFormatTests
         using (new CultureScope("de-DE")) Assert.Equal(german, Formatter.ToIdleFormat(amount, false, 2, 1));
     }
 
+    // Single-precision Log10 rounds amounts just below a power of 1000 up to the next group.
+    [Theory]
+    [InlineData(999.99994f, "999")]
+    [InlineData(999999.9f, "999.99K")]
+    [InlineData(999999940f, "999.99M")]
+    [InlineData(999999900000f, "999.99B")]
+    public void JustBelowAPowerOfThousandKeepsTheLowerSuffix(float amount, string expected)
+    {
+        using var culture = new CultureScope("");
+        Assert.Equal(expected, Formatter.ToIdleFormat(amount, false, 2, 1));
+    }
+
     [Theory]
     [InlineData(1239999f, true, 2, 1, "1.24M", "1,24M")]
     [InlineData(999999f, true, 2, 1, "1000K", "1000K")]
