@@ -8,7 +8,7 @@ namespace GameCore.Commands;
 /// <summary>Glides the idle camera to a room: over its focus point on the ground, at a close zoom.</summary>
 public sealed class FocusAtRoomCommand : Command
 {
-    // Closer than a pinch may go; set directly, so the pinch limits do not apply.
+    // A close view of one room, inside the pinch range; the zoom target is set directly and never clamped.
     public const float FocusZoom = 15f;
 
     /// <summary>The signal's point.</summary>
