@@ -74,6 +74,22 @@ public sealed class OpeningAndClosing
         Assert.Null(_scene.Get<IWindowQueueService>().GetWindowsFromQueue(WindowLayers.Popup));
     }
 
+    [Fact]
+    public void AQueuedRequestThatArrivesWhileTheLayerHidesOpensWhenTheHideEnds()
+    {
+        _scene.Open<AlphaPopup>();
+        _scene.Settle();
+        _scene.Close(WindowLayers.Popup);
+        _scene.Run(0.1f);
+
+        _scene.Open<BetaPopup>(QueueOptions.Queued);
+        _scene.Settle();
+        _scene.Settle();
+
+        Assert.IsType<BetaPopup>(_scene.OpenOn(WindowLayers.Popup));
+        Assert.Null(_scene.Get<IWindowQueueService>().GetWindowsFromQueue(WindowLayers.Popup));
+    }
+
     [Theory]
     [InlineData(AnimationOptions.None)]
     [InlineData(AnimationOptions.Instant)]

@@ -188,10 +188,10 @@ public sealed class WindowService : IWindowService
         var next = WindowQueueService.GetWindowFromQueue(layer);
         var animation = next?.AnimationOptions ?? AnimationOptions.None;
         _hidingWindows.Add(window);
-        manager.HideWindow(window, animation, () => CompleteHide(window, layer, next));
+        manager.HideWindow(window, animation, () => CompleteHide(window, layer));
     }
 
-    private void CompleteHide(IBaseWindow window, WindowLayers layer, OpenWindowRequest? next)
+    private void CompleteHide(IBaseWindow window, WindowLayers layer)
     {
         _hidingWindows.Remove(window);
         window.DisableWindow();
@@ -199,6 +199,7 @@ public sealed class WindowService : IWindowService
         WindowsModel.RegisterWindowClosed(window, layer);
         HandleCloseWindowSignal.Dispatch(window);
         if (window.OpenOptions?.IsBlacklistEnabled == true) _isBlackListEnabled = false;
-        WindowQueueService.CheckWindowQueue(layer, next);
+        // Read again: a request queued while the window hid must not wait for some later close.
+        WindowQueueService.CheckWindowQueue(layer, WindowQueueService.GetWindowFromQueue(layer));
     }
 }
