@@ -9,8 +9,8 @@ namespace Core.Api.Windows;
 /// Base of the layer managers: parents the layer's window instances, plays their default show
 /// ("OutBack") and hide ("InBack") scale animations and shows the layer's backdrop. It registers
 /// with the window manager at its first frame, or when the window service has initialised if that
-/// comes later. A show that can no longer end (its window destroyed, or this manager disabled or
-/// destroyed) is reported as stopped. Overrides of Start, LateUpdate, OnDisable and OnDestroy call the base first.
+/// comes later. A window it can no longer finish with (destroyed, or this manager destroyed, or
+/// disabled during a show or hide) is reported as stopped. Overrides of Start, LateUpdate, OnDisable and OnDestroy call the base first.
 /// </summary>
 public abstract class BaseWindowManager : View, IWindowManager
 {
@@ -18,9 +18,10 @@ public abstract class BaseWindowManager : View, IWindowManager
 
     private SceneObject? _container;
     private bool _waitsForService;
-    // Shows under way with a stop callback; a tween whose target goes away ends without its completion.
-    private readonly List<PendingShow> _pendingShows = new();
-    private PendingShow? _starting;
+    // Windows shown with a stop callback, from the start of their show to the end of their hide: a tween
+    // whose target goes away ends without its completion, and a window whose manager is gone never hides.
+    private readonly List<HeldWindow> _heldWindows = new();
+    private HeldWindow? _starting;
 
     [Inject(Optional = true)] public IWindowsModel? WindowsModel { get; set; }
     [Inject(Optional = true)] public IWindowManagerService? WindowManagerService { get; set; }
@@ -41,35 +42,38 @@ public abstract class BaseWindowManager : View, IWindowManager
 
     public abstract WindowLayers WindowLayer { get; }
 
-    public virtual void ShowWindow(IBaseWindow window, Action onShowEvent, bool isShading, Action? onShowStopped = null)
+    public virtual void ShowWindow(IBaseWindow window, Action onShowEvent, bool isShading, Action? onStopped = null)
     {
         Shading(isShading);
-        if (onShowStopped == null)
+        if (onStopped == null)
         {
             ShowAnimation(window, onShowEvent);
             return;
         }
-        var pending = new PendingShow(window, onShowStopped);
-        _pendingShows.Add(pending);
-        _starting = pending;
-        try
+        var held = new HeldWindow(window, onStopped);
+        _heldWindows.Add(held);
+        Animate(held, () => ShowAnimation(window, () =>
         {
-            ShowAnimation(window, () =>
-            {
-                if (!_pendingShows.Remove(pending)) return;
-                onShowEvent();
-            });
-        }
-        finally
-        {
-            _starting = null;
-        }
+            if (!_heldWindows.Contains(held)) return;
+            held.IsAnimating = false;
+            onShowEvent();
+        }));
     }
 
     public virtual void HideWindow(IBaseWindow? window, AnimationOptions nextWindowAnimation, Action onHideEvent)
     {
         Shading(false);
-        HideAnimation(window, nextWindowAnimation, onHideEvent);
+        var held = HeldOf(window);
+        if (held == null)
+        {
+            HideAnimation(window, nextWindowAnimation, onHideEvent);
+            return;
+        }
+        Animate(held, () => HideAnimation(window, nextWindowAnimation, () =>
+        {
+            if (!_heldWindows.Remove(held)) return;
+            onHideEvent();
+        }));
     }
 
     public virtual void OnCloseHandler(IBaseWindow window) => window.CompleteHideEvent.Invoke();
@@ -91,7 +95,7 @@ public abstract class BaseWindowManager : View, IWindowManager
             transform.LocalScale = Vector3.Zero;
             animation = transform.DoScale(ShownScale, TweenDuration).SetEase(Ease.OutBack);
         }
-        if (_starting != null && _starting.Window == window) _starting.Animation = animation;
+        Track(window, animation);
         WhenDone(animation, () =>
         {
             done();
@@ -117,6 +121,7 @@ public abstract class BaseWindowManager : View, IWindowManager
 
         var animation = window.HideAnimation();
         if (animation == null && transform != null) animation = transform.DoScale(Vector3.Zero, TweenDuration).SetEase(Ease.InBack);
+        Track(window, animation);
         WhenDone(animation, () =>
         {
             done();
@@ -154,18 +159,20 @@ public abstract class BaseWindowManager : View, IWindowManager
     protected override void LateUpdate()
     {
         base.LateUpdate();
-        for (var i = _pendingShows.Count - 1; i >= 0; i--)
+        for (var i = _heldWindows.Count - 1; i >= 0; i--)
         {
-            if (i >= _pendingShows.Count) continue;
-            var pending = _pendingShows[i];
-            if (pending.Window is Component { IsDestroyed: true } || pending.Animation is { IsActive: false }) StopShow(pending);
+            if (i >= _heldWindows.Count) continue;
+            var held = _heldWindows[i];
+            if (held.Window is Component { IsDestroyed: true } || held is { IsAnimating: true, Animation.IsActive: false }) Stop(held);
         }
     }
 
     protected override void OnDisable()
     {
         base.OnDisable();
-        StopAllShows();
+        // An open window stays open under a disabled manager; only its show or hide is cut short.
+        for (var i = _heldWindows.Count - 1; i >= 0; i--)
+            if (i < _heldWindows.Count && _heldWindows[i].IsAnimating) Stop(_heldWindows[i]);
     }
 
     protected override void OnDestroy()
@@ -175,7 +182,7 @@ public abstract class BaseWindowManager : View, IWindowManager
         if (_waitsForService) Signal?.RemoveListener(Register);
         WindowManagerService?.RemoveWindowManager(this);
         // After unregistering, so that the requests this releases are not shown on this manager.
-        StopAllShows();
+        while (_heldWindows.Count > 0) Stop(_heldWindows[^1]);
     }
 
     private void Register()
@@ -185,23 +192,47 @@ public abstract class BaseWindowManager : View, IWindowManager
         WindowManagerService?.RegisterWindowManager(this);
     }
 
-    private void StopAllShows()
+    private HeldWindow? HeldOf(IBaseWindow? window)
     {
-        while (_pendingShows.Count > 0) StopShow(_pendingShows[^1]);
+        foreach (var held in _heldWindows)
+            if (held.Window == window) return held;
+        return null;
     }
 
-    private void StopShow(PendingShow pending)
+    // Runs a show or hide, keeping the animation it starts so that a stop can end it.
+    private void Animate(HeldWindow held, Action start)
     {
-        if (!_pendingShows.Remove(pending)) return;
-        pending.Animation?.Kill();
-        pending.Stopped();
+        held.IsAnimating = true;
+        held.Animation = null;
+        _starting = held;
+        try
+        {
+            start();
+        }
+        finally
+        {
+            _starting = null;
+        }
     }
 
-    private sealed class PendingShow(IBaseWindow window, Action stopped)
+    private void Track(IBaseWindow window, TweenHandle? animation)
+    {
+        if (_starting != null && _starting.Window == window) _starting.Animation = animation;
+    }
+
+    private void Stop(HeldWindow held)
+    {
+        if (!_heldWindows.Remove(held)) return;
+        if (held.IsAnimating) held.Animation?.Kill();
+        held.Stopped();
+    }
+
+    private sealed class HeldWindow(IBaseWindow window, Action stopped)
     {
         public IBaseWindow Window { get; } = window;
         public Action Stopped { get; } = stopped;
         public TweenHandle? Animation { get; set; }
+        public bool IsAnimating { get; set; }
     }
 
     private static Transform? TransformOf(IBaseWindow window) => (window as Component)?.Transform;

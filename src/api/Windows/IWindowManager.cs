@@ -11,10 +11,11 @@ public interface IWindowManager
     SceneObject Container { get; }
 
     /// <summary>
-    /// Shows the window and calls <paramref name="onShowEvent"/> when its show has ended. If the show
-    /// cannot end (the window or the manager is destroyed or disabled first) it calls
-    /// <paramref name="onShowStopped"/> instead, so the caller is never left waiting.
+    /// Shows the window and calls <paramref name="onShowEvent"/> when its show has ended. If the manager
+    /// can no longer finish with the window before its hide ends (the window or the manager destroyed,
+    /// or the manager disabled during the show or the hide) it calls <paramref name="onStopped"/> instead
+    /// of the pending completion, so the caller is never left waiting.
     /// </summary>
-    void ShowWindow(IBaseWindow window, Action onShowEvent, bool isShading, Action? onShowStopped = null);
+    void ShowWindow(IBaseWindow window, Action onShowEvent, bool isShading, Action? onStopped = null);
     void HideWindow(IBaseWindow? window, AnimationOptions nextWindowAnimation, Action onHideEvent);
 }

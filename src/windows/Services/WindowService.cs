@@ -114,19 +114,31 @@ public sealed class WindowService : IWindowService
         if (window is IOptionWindow optionWindow) optionWindow.Options = request.WindowOptions;
         window.OpenOptions = request;
         window.EnableWindow();
-        manager.ShowWindow(window, () => CompleteShow(window, request), request.IsShadingEnabled, () => StopShow(window, request));
+        manager.ShowWindow(window, () => CompleteShow(window, request), request.IsShadingEnabled, () => StopWindow(window, request));
     }
 
-    // The show will never complete: the opening ends here so later requests are not held forever.
-    private void StopShow(IBaseWindow window, OpenWindowRequest request)
+    // The manager can no longer finish with the window: what waits for it is released here, so
+    // neither the opening nor the layer is held for ever.
+    private void StopWindow(IBaseWindow window, OpenWindowRequest request)
     {
         var layer = window.WindowLayer;
+        if (_hidingWindows.Contains(window) || ReferenceEquals(WindowsModel.GetOpenWindows(layer), window))
+        {
+            Log.Warning(string.Format("Window {0} stopped before its hide ended. {1}", window.GetType().Name, ClassName));
+            CompleteHide(window, layer);
+            return;
+        }
         Log.Warning(string.Format("Window {0} stopped before its show ended. {1}", window.GetType().Name, ClassName));
         WindowQueueService.RemoveOptionsFromQueue(request, layer);
-        if (window is Component { IsDestroyed: true }) WindowCacheService.RemoveWindowFromCache(window);
-        else window.DisableWindow();
+        Release(window);
         _isWindowOpening = false;
         WindowDelayService.CheckDelayedWindows();
+    }
+
+    private void Release(IBaseWindow window)
+    {
+        if (window is Component { IsDestroyed: true }) WindowCacheService.RemoveWindowFromCache(window);
+        else window.DisableWindow();
     }
 
     private void CompleteShow(IBaseWindow window, OpenWindowRequest request)
@@ -194,7 +206,7 @@ public sealed class WindowService : IWindowService
     private void CompleteHide(IBaseWindow window, WindowLayers layer)
     {
         _hidingWindows.Remove(window);
-        window.DisableWindow();
+        Release(window);
         window.StartHideEvent.RemoveListener(CloseWindow);
         WindowsModel.RegisterWindowClosed(window, layer);
         HandleCloseWindowSignal.Dispatch(window);
