@@ -82,6 +82,14 @@ public sealed class ScreenLayer : BaseWindowManager
     public override WindowLayers WindowLayer => WindowLayers.UI;
 }
 
+/// <summary>What cuts a popup's show or hide short.</summary>
+public enum Interruption
+{
+    WindowDestroyed,
+    ManagerDestroyed,
+    ManagerDeactivated,
+}
+
 /// <summary>
 /// A headless application scene with the windows package installed: an installer context on an
 /// app root, a canvas with a popup layer (with its backdrop) and a screen layer, and the test
@@ -191,6 +199,16 @@ public sealed class WindowsScene
     }
 
     public T Instance<T>() where T : class => Assert.Single(Instances<T>());
+
+    public void InterruptPopup(Interruption interruption, Component window)
+    {
+        switch (interruption)
+        {
+            case Interruption.WindowDestroyed: window.SceneObject.Destroy(); break;
+            case Interruption.ManagerDestroyed: Popups.SceneObject.Destroy(); break;
+            default: Popups.SceneObject.SetActive(false); break;
+        }
+    }
 
     public void Run(float seconds) => World.RunFor(seconds, Frame);
 

@@ -7,30 +7,18 @@ public sealed class StoppedHides
 {
     private readonly WindowsScene _scene = new();
 
-    public enum Stop
-    {
-        WindowDestroyed,
-        ManagerDestroyed,
-        ManagerDeactivated,
-    }
-
     [Theory]
-    [InlineData(Stop.WindowDestroyed)]
-    [InlineData(Stop.ManagerDestroyed)]
-    [InlineData(Stop.ManagerDeactivated)]
-    public void AHideStoppedBeforeItsEndFreesTheLayer(Stop stop)
+    [InlineData(Interruption.WindowDestroyed)]
+    [InlineData(Interruption.ManagerDestroyed)]
+    [InlineData(Interruption.ManagerDeactivated)]
+    public void AHideStoppedBeforeItsEndFreesTheLayer(Interruption stop)
     {
         _scene.Open<AlphaPopup>();
         _scene.Settle();
         _scene.Close(WindowLayers.Popup);
         _scene.Run(0.1f);
 
-        switch (stop)
-        {
-            case Stop.WindowDestroyed: _scene.Instance<AlphaPopup>().SceneObject.Destroy(); break;
-            case Stop.ManagerDestroyed: _scene.Popups.SceneObject.Destroy(); break;
-            default: _scene.Popups.SceneObject.SetActive(false); break;
-        }
+        _scene.InterruptPopup(stop, _scene.Instance<AlphaPopup>());
         _scene.Settle();
 
         Assert.Null(_scene.OpenOn(WindowLayers.Popup));

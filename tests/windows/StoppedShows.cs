@@ -7,30 +7,18 @@ public sealed class StoppedShows
 {
     private readonly WindowsScene _scene = new();
 
-    public enum Stop
-    {
-        WindowDestroyed,
-        ManagerDestroyed,
-        ManagerDeactivated,
-    }
-
     [Theory]
-    [InlineData(Stop.WindowDestroyed)]
-    [InlineData(Stop.ManagerDestroyed)]
-    [InlineData(Stop.ManagerDeactivated)]
-    public void ALaterRequestOpensAfterAShowIsStopped(Stop stop)
+    [InlineData(Interruption.WindowDestroyed)]
+    [InlineData(Interruption.ManagerDestroyed)]
+    [InlineData(Interruption.ManagerDeactivated)]
+    public void ALaterRequestOpensAfterAShowIsStopped(Interruption stop)
     {
         _scene.Open<AlphaPopup>();
         _scene.Open<ScreenWindow>();
         _scene.Run(0.1f);
         var alpha = _scene.Instance<AlphaPopup>();
 
-        switch (stop)
-        {
-            case Stop.WindowDestroyed: alpha.SceneObject.Destroy(); break;
-            case Stop.ManagerDestroyed: _scene.Popups.SceneObject.Destroy(); break;
-            default: _scene.Popups.SceneObject.SetActive(false); break;
-        }
+        _scene.InterruptPopup(stop, alpha);
         _scene.Settle();
 
         Assert.Equal(0, alpha.ShowsCompleted);
