@@ -36,6 +36,12 @@ public sealed class UserInterface
     /// <summary>The text field that takes the keyboard now, so that keyboard shortcuts can stand aside while one does.</summary>
     public InputField? FocusedField { get; internal set; }
 
+    /// <summary>
+    /// The one check of every keyboard shortcut: <paramref name="key"/> went down this frame and no text
+    /// field takes the keyboard, so that typing into a field never triggers what its letters stand for.
+    /// </summary>
+    public bool IsShortcutDown(Key key) => FocusedField == null && _world.Input.GetKeyDown(key);
+
     /// <summary>The part of the screen that notches and rounded corners leave free, in pixels.</summary>
     public Rect SafeArea => _world.Screen.SafeArea;
 

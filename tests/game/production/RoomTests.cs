@@ -5,6 +5,7 @@ using GameCore.Mediators;
 using GameCore.Signals;
 using GameCore.Views;
 using Platform.Engine;
+using Platform.UI;
 
 namespace GameCore.Tests.Production;
 
@@ -211,6 +212,24 @@ public sealed class RoomsAskForTheCamera
         scene.Press(Key.M);
 
         Assert.Equal(8000f, scene.Model.Money);
+    }
+
+    [Fact]
+    public void DebugKeysStandAsideWhileATextFieldHasFocus()
+    {
+        using var scene = new ProductionScene(Rooms.Save());
+        Rooms.Add(scene, RoomType.Paint);
+        var field = new SceneObject("Field", scene.Root.Transform).AddComponent<InputField>();
+        scene.World.Step(ProductionScene.Frame);
+        field.ActivateInputField();
+
+        scene.Press(Key.M);
+        Assert.Equal(2000f, scene.Model.Money);
+
+        field.DeactivateInputField();
+        scene.World.Step(ProductionScene.Frame);
+        scene.Press(Key.M);
+        Assert.Equal(3000f, scene.Model.Money);
     }
 
     private static (List<OpenWindowRequest> Opened, List<Vector3> Focused) Listen(ProductionScene scene)

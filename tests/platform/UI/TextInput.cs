@@ -71,6 +71,19 @@ public sealed class TextInput
     }
 
     [Fact]
+    public void ShortcutsStandAsideWhileTheFieldHasFocus()
+    {
+        _ui.Tap(Inside);
+        _ui.World.Input.TapKey(Key.M);
+        _ui.Step();
+        Assert.True(_ui.World.Input.GetKeyDown(Key.M));
+        Assert.False(_ui.Ui.IsShortcutDown(Key.M));
+
+        _field.DeactivateInputField();
+        Assert.True(_ui.Ui.IsShortcutDown(Key.M));
+    }
+
+    [Fact]
     public void EnterOrAPressElsewhereEndsTheEdit()
     {
         var ended = new List<string>();

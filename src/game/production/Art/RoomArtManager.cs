@@ -110,9 +110,8 @@ public sealed class RoomArtManager : View
 
     protected override void Update()
     {
-        var input = World.Input;
-        if (input.GetKeyDown(Key.A)) TryStart();
-        if (input.GetKeyDown(Key.S)) TryPack();
+        if (DebugKeys.IsDown(World, Key.A)) TryStart();
+        if (DebugKeys.IsDown(World, Key.S)) TryPack();
     }
 
     private TweenRunner Runner => TweenRunner.For(World);

@@ -151,10 +151,9 @@ public sealed class AuctionManager : View
 
     protected override void Update()
     {
-        var input = World.Input;
-        if (input.GetKeyDown(Key.U)) CreateDebugItem();
-        if (input.GetKeyDown(Key.I)) AutoTransfer();
-        if (input.GetKeyDown(Key.O)) SellFirstItem();
+        if (DebugKeys.IsDown(World, Key.U)) CreateDebugItem();
+        if (DebugKeys.IsDown(World, Key.I)) AutoTransfer();
+        if (DebugKeys.IsDown(World, Key.O)) SellFirstItem();
 
         var now = World.Time.GameTime;
         if (autoAuction && now >= _nextTransferTime)

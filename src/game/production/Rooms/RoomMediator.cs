@@ -65,6 +65,6 @@ public sealed class RoomMediator : Mediator, IClicker
     /// <summary>Debug key M: every room adds its share, so one press adds 1000 per room.</summary>
     protected override void Update()
     {
-        if (World.Input.GetKeyDown(Key.M)) GDModel.Earn(DebugMoney, MoneySource.DebugKey);
+        if (DebugKeys.IsDown(World, Key.M)) GDModel.Earn(DebugMoney, MoneySource.DebugKey);
     }
 }
