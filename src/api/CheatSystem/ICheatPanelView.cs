@@ -1,0 +1,8 @@
+namespace Core.Api.CheatSystem;
+
+public interface ICheatPanelView
+{
+    void Show();
+
+    void Hide();
+}
