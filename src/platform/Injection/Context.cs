@@ -44,6 +44,8 @@ public class Context
         Log = World?.Log ?? new Log();
         _registry = World is null ? ContextRegistry.ForDetached() : ContextRegistry.For(World);
         _injectionBinder = new InjectionBinder(_registry.CrossContextBindings);
+        // Services that create objects at run time (shop items, say) inject them through their own context's binder.
+        _injectionBinder.Bind<IInjectionBinder>().ToValue(_injectionBinder);
         _commandBinder = new CommandBinder(_injectionBinder, Log);
         _mediationBinder = new MediationBinder(_injectionBinder);
         if (view is ContextView contextView) contextView.Context = this;

@@ -44,6 +44,26 @@ public sealed class UiEvent<T>
     }
 }
 
+/// <summary>A list of listeners with two arguments; changes during the dispatch apply from the next one.</summary>
+public sealed class UiEvent<T1, T2>
+{
+    private Action<T1, T2>[] _listeners = [];
+
+    public int ListenerCount => _listeners.Length;
+
+    public void AddListener(Action<T1, T2> listener) => _listeners = [.. _listeners, listener];
+
+    public void RemoveListener(Action<T1, T2> listener) => _listeners = Listeners.Without(_listeners, listener);
+
+    public void RemoveAllListeners() => _listeners = [];
+
+    public void Invoke(T1 first, T2 second)
+    {
+        var snapshot = _listeners;
+        for (var i = 0; i < snapshot.Length; i++) snapshot[i](first, second);
+    }
+}
+
 internal static class Listeners
 {
     public static TDelegate[] Without<TDelegate>(TDelegate[] listeners, TDelegate listener) where TDelegate : Delegate

@@ -1,0 +1,8 @@
+namespace Core.Api.VelaSDK.IAP.Purchasing;
+
+public enum ProductType
+{
+    Consumable = 0,
+    NonConsumable = 1,
+    Subscription = 2,
+}
