@@ -6,9 +6,11 @@ namespace AuctionHouse;
 /// <summary>The scenes of the game by build index.</summary>
 public static class BuildList
 {
-    public static SceneDefinition[] Create() =>
+    public static SceneDefinition[] Create() => Create(new SdkLaunchOptions());
+
+    public static SceneDefinition[] Create(SdkLaunchOptions sdk) =>
     [
-        new("App", AppScene.Build),
+        new("App", (_, world) => AppScene.Build(world, sdk)),
         new("Game", GameScene.Build),
     ];
 }

@@ -11,13 +11,15 @@ public static class Program
 
     public static int Main(string[] args)
     {
-        if (!LaunchOptions.TryParse(args, out var options, out var error))
+        if (!SdkLaunchOptions.TryExtract(args, out var sdkOptions, out var otherArgs, out var error)
+            || !LaunchOptions.TryParse(otherArgs, out var options, out error))
         {
             Console.Error.WriteLine(error);
             Console.Error.WriteLine(LaunchOptions.Usage);
+            Console.Error.WriteLine(SdkLaunchOptions.Usage);
             return BadOptionsExitCode;
         }
-        var scenes = BuildList.Create();
+        var scenes = BuildList.Create(sdkOptions);
         if (options.Scene >= scenes.Length)
         {
             Console.Error.WriteLine($"--scene {options.Scene} is not in the build list (0 to {scenes.Length - 1})");

@@ -20,8 +20,12 @@ public static class AppScene
     private static readonly Color Cream = new(0.99f, 0.93f, 0.82f);
     private static readonly Color Track = new(0.09f, 0.02f, 0.05f);
 
-    public static void Build(Scene scene, World world)
+    public static void Build(Scene scene, World world) => Build(world, new SdkLaunchOptions());
+
+    public static void Build(World world, SdkLaunchOptions sdk)
     {
+        VelaSDKPlacement.Build(world, sdk);
+
         var camera = new SceneObject(world, "Main Camera").AddComponent<Camera>();
         camera.Transform.Position = new Vector3(0f, 1f, -10f);
         camera.BackgroundColor = Burgundy;
