@@ -1,4 +1,3 @@
-using GameCore.Views;
 using Platform.Desktop;
 using Platform.Engine;
 
@@ -39,8 +38,6 @@ public static class Program
         if (logFile != null) world.Log.AddSink(logFile);
         using var terminate = new QuitOnTerminate(world.Application);
         world.Scenes.SetBuildList(scenes);
-        // Before the first scene: the window package loads the window templates while the application scene boots.
-        GameWindowTemplates.Register(world.Resources);
 
         try
         {

@@ -9,8 +9,11 @@ public sealed class TestInstaller : Installer
 {
     public Type[]? Commands { get; set; }
     public Action<IInjectionBinder>? Bindings { get; set; }
+    public Template[] Declared { get; set; } = [];
 
     public override Type[]? BootSequenceCommands => Commands;
+
+    public override IReadOnlyList<Template> Templates => Declared;
 
     protected override void MapInjections() => Bindings?.Invoke(InjectionBinder);
 }

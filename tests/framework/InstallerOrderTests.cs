@@ -85,4 +85,25 @@ public sealed class InstallerOrderTests
 
         Assert.Throws<InvalidOperationException>(() => _boot.Start());
     }
+
+    [Fact]
+    public void AnInstallersTemplatesAreRegisteredBeforeItsBindingsAndKeptWhenItInstallsAgain()
+    {
+        var template = new Template("Windows/Brought", _ => { });
+        var registeredWhenMapping = false;
+        var installer = _boot.AddInstaller("Package");
+        installer.Declared = [template];
+        installer.Bindings = _ => registeredWhenMapping = _boot.World.Resources.LoadTemplate("Windows/Brought") == template;
+
+        _boot.Start();
+        // A second context of the world, as a scene loaded again makes, installs the same package.
+        new TestContext(new SceneObject(_boot.World, "Again").AddComponent<Platform.Injection.ContextView>())
+        {
+            Queue = c => c.Add(installer, 1),
+        }.Start();
+
+        Assert.True(registeredWhenMapping);
+        Assert.Same(template, _boot.World.Resources.LoadTemplate("Windows/Brought"));
+        Assert.Empty(_boot.Log.Lines(LogLevel.Warning));
+    }
 }

@@ -1,4 +1,7 @@
 using Core.Api.Windows;
+using Core.AppContext;
+using Platform.Engine;
+using Platform.Injection;
 
 namespace Core.WindowsManager.Tests;
 
@@ -165,5 +168,55 @@ public sealed class WindowCacheAndCatalogue : IDisposable
         Assert.NotSame(old, current);
         Assert.True(old.IsDestroyed);
         Assert.Same(replacement.SceneObject, current.Transform.Parent!.SceneObject);
+    }
+
+    [Fact]
+    public void AWindowBroughtByALaterContextsPackageOpens()
+    {
+        var scene = new WindowsScene();
+
+        InstallLaterPackage(scene, WindowsScene.Window<DerivedAlphaPopup>());
+        scene.Open<DerivedAlphaPopup>();
+        scene.Settle();
+
+        Assert.IsType<DerivedAlphaPopup>(scene.OpenOn(WindowLayers.Popup));
+        Assert.Empty(scene.Warnings());
+    }
+
+    [Fact]
+    public void ACatalogueWindowBroughtByALaterContextsPackageIsBuiltWhenItsManagerRegisters()
+    {
+        var scene = WithCatalogue($"[{Entry<DerivedAlphaPopup>(true)}]");
+        Assert.Empty(scene.Instances<DerivedAlphaPopup>());
+
+        InstallLaterPackage(scene, WindowsScene.Window<DerivedAlphaPopup>());
+        scene.Popups.SceneObject.Destroy();
+        scene.World.Step(WindowsScene.Frame);
+        var later = scene.AddLayer<PopupLayer>("GamePopupLayer", withBackdrop: false);
+        scene.World.Step(WindowsScene.Frame);
+
+        var built = Assert.Single(scene.Instances<DerivedAlphaPopup>());
+        Assert.Same(later.SceneObject, built.Transform.Parent!.SceneObject);
+        Assert.False(built.SceneObject.ActiveSelf);
+    }
+
+    /// <summary>A second context, as the game scene makes, whose one package brings <paramref name="template"/>.</summary>
+    private static void InstallLaterPackage(WindowsScene scene, Template template)
+    {
+        var root = new SceneObject(scene.World, "GameRoot");
+        var view = root.AddComponent<InstallerContextView>();
+        var package = new SceneObject("WindowPackage", root.Transform).AddComponent<WindowPackage>();
+        package.Brought = [template];
+        view.Installers.Add(package);
+        new InstallerContext(view, ContextStartupFlags.ManualLaunch);
+    }
+
+    private sealed class WindowPackage : Installer
+    {
+        public Template[] Brought { get; set; } = [];
+
+        public override Type[]? BootSequenceCommands => null;
+
+        public override IReadOnlyList<Template> Templates => Brought;
     }
 }

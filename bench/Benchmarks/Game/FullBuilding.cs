@@ -1,7 +1,6 @@
 using AuctionHouse;
 using AuctionHouse.Scenes;
 using GameCore.Managers;
-using GameCore.Views;
 using Platform.Engine;
 
 namespace Benchmarks.Game;
@@ -29,7 +28,6 @@ internal sealed class FullBuilding : IDisposable
         var scenes = BuildList.Create();
         scenes[1] = new SceneDefinition(scenes[1].Name, (_, world) => GameScene.Build(world, staffMultiplier));
         World.Scenes.SetBuildList(scenes);
-        GameWindowTemplates.Register(World.Resources);
         World.Scenes.LoadScene(0);
         while (World.Scenes.ActiveScene.BuildIndex != 1 || Auction is null) World.Step(Frame);
         Auction.Auction.SlotItemUpdate += () => StandChanges++;

@@ -60,6 +60,7 @@ public class InstallerContext : Context
     public void Installation(IInstaller installer, ICommandBinding commandBinding)
     {
         Log.Info("[CONTEXT::Binding]" + " " + Describe(installer));
+        RegisterTemplates(installer);
         installer.MapDependencies(InjectionBinder, MediationBinder, CommandBinder);
         _manifest.Add(installer);
         var commands = installer.BootSequenceCommands;
@@ -107,6 +108,15 @@ public class InstallerContext : Context
         }
         boot.To<LogBootSequenceCommand>().To<ForceGCCollectCommand>();
         InjectionBinder.Bind<BootSequenceManifest>().ToValue(_manifest);
+    }
+
+    // A scene loaded again installs its packages again; a template already registered is kept as it is.
+    private void RegisterTemplates(IInstaller installer)
+    {
+        if (World is null) return;
+        foreach (var template in installer.Templates)
+            if (!World.Resources.TryGetTemplate(template.Name, out var known) || known != template)
+                World.Resources.RegisterTemplate(template);
     }
 
     private InstallerContextView? FindView() => ContextView switch

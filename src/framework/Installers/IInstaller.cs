@@ -1,3 +1,4 @@
+using Platform.Engine;
 using Platform.Injection;
 
 namespace Core.AppContext;
@@ -12,6 +13,12 @@ public interface IInstaller
 
     /// <summary>Commands the package needs run once at boot, in order; none or empty for no boot step.</summary>
     Type[]? BootSequenceCommands { get; }
+
+    /// <summary>
+    /// The object templates the package brings (its windows, for one), registered with the world's
+    /// resources when a context installs the package, before its bindings are mapped.
+    /// </summary>
+    IReadOnlyList<Template> Templates => [];
 
     void MapDependencies(IInjectionBinder injectionBinder, IMediationBinder mediationBinder, ICommandBinder commandBinder);
 }

@@ -30,6 +30,8 @@ public abstract class Installer : Component, IInstaller
 
     public abstract Type[]? BootSequenceCommands { get; }
 
+    public virtual IReadOnlyList<Template> Templates => [];
+
     public virtual void MapDependencies(IInjectionBinder injectionBinder, IMediationBinder mediationBinder, ICommandBinder commandBinder)
     {
         InjectionBinder = injectionBinder;

@@ -1,11 +1,13 @@
+using System.Reflection;
 using Core.Api.Windows;
 
 namespace Core.WindowsManager.Models;
 
 /// <summary>
 /// Resolves a type name read from a file, but only among the window classes of the assemblies
-/// already loaded: a catalogue can name a window, never make the process load an assembly or use
-/// any other type.
+/// already loaded and those they reference: a catalogue can name a window of a package not loaded
+/// yet (the game's, whose context comes later), never make the process load a foreign assembly or
+/// use any other type.
 /// </summary>
 internal static class WindowTypes
 {
@@ -19,12 +21,43 @@ internal static class WindowTypes
         // Only a plain class name: generic arguments or array marks could name further types and assemblies.
         if (!IsPlainName(typeName)) return null;
 
-        foreach (var assembly in AppDomain.CurrentDomain.GetAssemblies())
+        var loaded = AppDomain.CurrentDomain.GetAssemblies();
+        foreach (var assembly in loaded)
         {
             if (assembly.IsDynamic) continue;
             if (assemblyName != null && assembly.GetName().Name != assemblyName) continue;
             var type = assembly.GetType(typeName, throwOnError: false);
             if (type != null && IsWindowClass(type)) return type;
+        }
+        if (assemblyName == null || IsLoaded(loaded, assemblyName) || LoadReferenced(loaded, assemblyName) is not { } referenced) return null;
+        var found = referenced.GetType(typeName, throwOnError: false);
+        return found != null && IsWindowClass(found) ? found : null;
+    }
+
+    private static bool IsLoaded(Assembly[] loaded, string name)
+    {
+        foreach (var assembly in loaded)
+            if (assembly.GetName().Name == name) return true;
+        return false;
+    }
+
+    private static Assembly? LoadReferenced(Assembly[] loaded, string name)
+    {
+        foreach (var assembly in loaded)
+        {
+            if (assembly.IsDynamic) continue;
+            foreach (var reference in assembly.GetReferencedAssemblies())
+            {
+                if (reference.Name != name) continue;
+                try
+                {
+                    return Assembly.Load(reference);
+                }
+                catch (Exception e) when (e is IOException or BadImageFormatException)
+                {
+                    return null;
+                }
+            }
         }
         return null;
     }

@@ -6,7 +6,9 @@ namespace Core.WindowsManager.Services;
 
 /// <summary>
 /// Window templates from the resources folder "Windows" and the live instances made from them,
-/// at most one per class and reused for every later opening. Matching is by exact class.
+/// at most one per class and reused for every later opening. Matching is by exact class. The
+/// templates are loaded at the window package's boot; those registered later, when a later context
+/// installs a package that brings windows, join when a layer manager registers or a class is missing.
 /// Each template is built once, into a holder that is never active, so that its class and layer
 /// can be read like an authored object's; instances are fresh builds of the same template.
 /// </summary>
@@ -19,6 +21,8 @@ public sealed class WindowCacheService : IWindowCacheService
     private readonly List<IBaseWindow> _windowsCacheResources = new();
     private readonly Dictionary<IBaseWindow, Template> _templateOf = new();
     private readonly List<Template> _loaded = new();
+    private readonly HashSet<Template> _taken = new();
+    private bool _loadedAtBoot;
     private SceneObject? _holder;
 
     [Inject] public IWindowCacheModel CacheModel { get; set; } = null!;
@@ -28,6 +32,7 @@ public sealed class WindowCacheService : IWindowCacheService
     public void InitializeCachedWindows(IWindowManager? manager)
     {
         if (manager == null) return;
+        if (_loadedAtBoot) TakeNewTemplates();
         foreach (var type in CacheModel.GetWindowCache())
         {
             var template = FindTemplate(type, manager.WindowLayer);
@@ -37,17 +42,8 @@ public sealed class WindowCacheService : IWindowCacheService
 
     public void UpdateWindowCache()
     {
-        _loaded.Clear();
-        World.Resources.LoadAllTemplates(TemplatesFolder, _loaded, typeof(BaseWindow));
-        if (_loaded.Count == 0) return;
-        foreach (var template in _loaded)
-        {
-            var window = World.Instantiate<IBaseWindow>(template, Holder().Transform);
-            if (window == null) continue;
-            _templateOf[window] = template;
-            _windowsCacheResources.Add(window);
-        }
-        World.Resources.UnloadUnusedAssets();
+        _loadedAtBoot = true;
+        TakeNewTemplates();
     }
 
     public void ClearWindowsCache(WindowLayers layer)
@@ -69,6 +65,7 @@ public sealed class WindowCacheService : IWindowCacheService
     public bool TryGetWindow(Type type, out IBaseWindow? window)
     {
         window = FindExact(_windowsCache, type) ?? FindExact(_windowsCacheResources, type);
+        if (window == null && _loadedAtBoot && TakeNewTemplates()) window = FindExact(_windowsCacheResources, type);
         if (window != null) return true;
         Log.Warning("Loaded window is empty. " + ClassName);
         return false;
@@ -86,6 +83,28 @@ public sealed class WindowCacheService : IWindowCacheService
         root.SetActive(false);
         root.Transform.SetParent(manager.Container.Transform, worldPositionStays: false);
         return root.GetComponent<IBaseWindow>()!;
+    }
+
+    /// <summary>
+    /// Loads the window templates not loaded yet: all of them at boot, and later those that a later
+    /// context's installers registered (the game scene's windows). True when any was added.
+    /// </summary>
+    private bool TakeNewTemplates()
+    {
+        _loaded.Clear();
+        World.Resources.LoadAllTemplates(TemplatesFolder, _loaded, typeof(BaseWindow));
+        var added = false;
+        foreach (var template in _loaded)
+        {
+            if (!_taken.Add(template)) continue;
+            var window = World.Instantiate<IBaseWindow>(template, Holder().Transform);
+            if (window == null) continue;
+            _templateOf[window] = template;
+            _windowsCacheResources.Add(window);
+            added = true;
+        }
+        if (added) World.Resources.UnloadUnusedAssets();
+        return added;
     }
 
     private void InstantiateFor(IBaseWindow template, IWindowManager manager)

@@ -27,7 +27,6 @@ internal sealed class PlayedGame : IDisposable
         if (save != null) _fixture.WriteSave(save);
         World.Screen.Resize(1280, 720);
         World.Scenes.SetBuildList(BuildList.Create());
-        GameWindowTemplates.Register(World.Resources);
         World.Scenes.LoadScene(0);
         var waited = 0f;
         // Until the game scene runs and its money counter, the passive income's payer, is shown.
