@@ -14,7 +14,10 @@ public interface ILogSink
     void Write(LogLevel level, string message);
 }
 
-/// <summary>The engine's log with its three channels; every line goes to each sink in turn.</summary>
+/// <summary>
+/// The engine's log with its three channels; every line goes to each sink in turn. A sink that throws
+/// (a full disk, a closed console) is switched off with one line on the console: logging never stops the game.
+/// </summary>
 public sealed class Log
 {
     private ILogSink[] _sinks = [];
@@ -29,7 +32,30 @@ public sealed class Log
 
     public void Write(LogLevel level, string message)
     {
-        foreach (var sink in _sinks) sink.Write(level, message);
+        foreach (var sink in _sinks)
+        {
+            try
+            {
+                sink.Write(level, message);
+            }
+            catch (Exception e)
+            {
+                SwitchOff(sink, e);
+            }
+        }
+    }
+
+    private void SwitchOff(ILogSink sink, Exception e)
+    {
+        RemoveSink(sink);
+        try
+        {
+            Console.Error.WriteLine($"The log sink {sink.GetType().Name} failed and is switched off: {e.Message}");
+        }
+        catch (Exception)
+        {
+            // The console itself is gone; there is nowhere left to say it.
+        }
     }
 }
 
@@ -73,5 +99,15 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Write(LogLevel level, string message) => _writer.WriteLine($"[{level}] {message}");
 
-    public void Dispose() => _writer.Dispose();
+    public void Dispose()
+    {
+        try
+        {
+            _writer.Dispose();
+        }
+        catch (IOException)
+        {
+            // The lines that did not fit on the disk are lost either way; closing must not crash the exit.
+        }
+    }
 }
