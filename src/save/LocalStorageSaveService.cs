@@ -12,6 +12,7 @@ namespace Core.SaveService;
 /// </summary>
 public sealed class LocalStorageSaveService : ISaveService, ISaveServiceInitialize
 {
+    private readonly HashSet<string> _keptAside = new(StringComparer.Ordinal);
     private string _path = "";
     private bool _forceSave;
     private bool _isSaveAllowed = true;
@@ -28,17 +29,20 @@ public sealed class LocalStorageSaveService : ISaveService, ISaveServiceInitiali
     // A field-like event already swaps its subscriber list with a compare-and-swap loop.
     public event Action? OnSaveAll;
 
+    public event Action<string>? OnSaveFailed;
+
     public bool IsSaveAllowed => _isSaveAllowed || _forceSave;
 
-    /// <summary>Called with the temporary file's path once it is written, before it replaces the record.</summary>
-    internal Action<string>? TemporaryWritten { get; set; }
+    /// <summary>Called after each step of a save with the step's name; tests stop or inspect a save there.</summary>
+    internal Action<string>? StepDone { get; set; }
 
     [PostConstruct]
     public void Initialize()
     {
         _path = new SavePath(Application).SavePathString;
         EventsProvider.OnApplicationFocusEvent += OnApplicationFocus;
-        Directory.CreateDirectory(_path);
+        // A folder that cannot be made is reported here and again by each save; the game plays on.
+        TryCreateFolder(out _);
     }
 
     public void SaveAll(bool forceSave)
@@ -67,15 +71,22 @@ public sealed class LocalStorageSaveService : ISaveService, ISaveServiceInitiali
             return;
         }
         if (!TryGetPath(key, extension, out var path)) return;
+        if (!TryCreateFolder(out var folderError))
+        {
+            ReportFailure(path, folderError);
+            return;
+        }
         try
         {
-            SaveFiles.Write(path, writer => SaveSerializer.Write(writer, data, isExplicit), TemporaryWritten, LogMovedAside);
+            // A record already kept aside for its damaged entries is replaced, not made the backup.
+            SaveFiles.Write(path, writer => SaveSerializer.Write(writer, data, isExplicit), !_keptAside.Contains(path), StepDone, LogMovedAside);
         }
         catch (Exception e)
         {
-            Log.Error("Couldn't save: " + path + " " + e.Message);
-            throw;
+            ReportFailure(path, SaveFailureReason.Of(e));
+            return;
         }
+        _keptAside.Remove(path);
         Log.Info("Saved: " + key);
     }
 
@@ -90,12 +101,16 @@ public sealed class LocalStorageSaveService : ISaveService, ISaveServiceInitiali
             // A record set aside earlier may have left only its backup.
             return File.Exists(backup) && TryLoadBackup(key, backup, isExplicit, out save);
         }
-        if (TryRead(path, isExplicit, out save))
+        switch (TryRead(path, isExplicit, out save))
         {
-            Log.Info("Loaded: " + key);
-            return true;
+            case ReadResult.Read:
+                Log.Info("Loaded: " + key);
+                return true;
+            case ReadResult.Damaged:
+                return File.Exists(backup) && TryLoadBackup(key, backup, isExplicit, out save);
+            default:
+                return false;
         }
-        return File.Exists(backup) && TryLoadBackup(key, backup, isExplicit, out save);
     }
 
     public void SetSaveState(bool isActive) => _isSaveAllowed = isActive;
@@ -105,27 +120,81 @@ public sealed class LocalStorageSaveService : ISaveService, ISaveServiceInitiali
         if (!hasFocus) SaveAll(false);
     }
 
+    private bool TryCreateFolder(out string error)
+    {
+        error = "";
+        try
+        {
+            Directory.CreateDirectory(_path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or NotSupportedException)
+        {
+            error = "the save folder could not be created: " + e.Message;
+            Log.Error("The save folder could not be created: " + _path + " " + e.Message);
+            return false;
+        }
+    }
+
+    private void ReportFailure(string path, string reason)
+    {
+        Log.Error("Couldn't save: " + path + " " + reason);
+        OnSaveFailed?.Invoke(reason);
+    }
+
     private bool TryLoadBackup<T>(string key, string backup, bool isExplicit, out T? save)
     {
-        if (!TryRead(backup, isExplicit, out save)) return false;
+        if (TryRead(backup, isExplicit, out save) != ReadResult.Read) return false;
         Log.Warning("Loaded the backup: " + backup);
         Log.Info("Loaded: " + key);
         return true;
     }
 
-    /// <summary>Reads and parses one file; an unreadable one is logged and set aside, never deleted.</summary>
-    private bool TryRead<T>(string file, bool isExplicit, out T? save)
+    /// <summary>
+    /// Reads and parses one file. A damaged one is logged and set aside, never deleted; one that cannot
+    /// be read at all just now (locked, a passing I/O error) is logged and left where it is.
+    /// </summary>
+    private ReadResult TryRead<T>(string file, bool isExplicit, out T? save)
     {
+        save = default;
+        string text;
         try
         {
-            save = SaveSerializer.Read<T>(SaveFiles.ReadText(file), isExplicit);
-            return true;
+            text = SaveFiles.ReadText(file);
         }
-        catch (Exception)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            save = default;
-            Log.Error("Couldn't load and parse: " + file);
+            LogLoadFailure(file, e.Message);
+            return ReadResult.Unavailable;
         }
+        catch (Exception e)
+        {
+            LogLoadFailure(file, SaveFailureReason.Of(e));
+            MoveAside(file);
+            return ReadResult.Damaged;
+        }
+        try
+        {
+            save = SaveSerializer.Read<T>(text, isExplicit);
+        }
+        catch (Exception e)
+        {
+            LogLoadFailure(file, SaveFailureReason.Of(e));
+            MoveAside(file);
+            return ReadResult.Damaged;
+        }
+        if (save is ISalvagedRecord { Skipped.Count: > 0 }) KeepCopy(file);
+        return ReadResult.Read;
+    }
+
+    private void LogLoadFailure(string file, string reason)
+    {
+        Log.Error("Couldn't load and parse: " + file);
+        Log.Error("Couldn't load and parse, because: " + reason);
+    }
+
+    private void MoveAside(string file)
+    {
         try
         {
             LogMovedAside(SaveFiles.MoveAside(file));
@@ -134,7 +203,20 @@ public sealed class LocalStorageSaveService : ISaveService, ISaveServiceInitiali
         {
             Log.Error("Couldn't move the unreadable file aside: " + file + " " + e.Message);
         }
-        return false;
+    }
+
+    private void KeepCopy(string file)
+    {
+        try
+        {
+            Log.Warning("Save with damaged entries kept as: " + SaveFiles.CopyAside(file));
+            _keptAside.Add(file);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Without the copy the file must stay the backup at the next save, or it would be lost.
+            Log.Error("Couldn't keep a copy of the save with damaged entries: " + file + " " + e.Message);
+        }
     }
 
     private bool TryGetPath(string key, string extension, out string path)
@@ -145,4 +227,11 @@ public sealed class LocalStorageSaveService : ISaveService, ISaveServiceInitiali
     }
 
     private void LogMovedAside(string aside) => Log.Warning("Unreadable save moved aside: " + aside);
+
+    private enum ReadResult
+    {
+        Read,
+        Damaged,
+        Unavailable,
+    }
 }

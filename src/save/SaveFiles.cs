@@ -1,4 +1,5 @@
 using System.Text;
+using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 using Platform.Engine;
 
@@ -21,9 +22,9 @@ internal static class SaveFiles
 
     /// <summary>
     /// Writes the text through <see cref="SafeFile"/>: a failure at any point leaves the previous
-    /// record whole, and a readable previous record becomes the backup.
+    /// record whole. With <paramref name="keepAsBackup"/>, a readable previous record becomes the backup.
     /// </summary>
-    public static void Write(string path, Action<TextWriter> write, Action<string>? temporaryWritten, Action<string> movedAside) =>
+    public static void Write(string path, Action<TextWriter> write, bool keepAsBackup, Action<string>? stepDone, Action<string> movedAside) =>
         SafeFile.Write(
             path,
             stream =>
@@ -31,28 +32,36 @@ internal static class SaveFiles
                 using var writer = new StreamWriter(stream, Utf8, 4096, leaveOpen: true);
                 write(writer);
             },
-            IsWellFormed,
-            temporaryWritten,
+            keepAsBackup ? IsWellFormed : null,
+            stepDone,
             movedAside);
 
     public static string ReadText(string path)
     {
         var length = new FileInfo(path).Length;
-        if (length > MaxFileBytes) throw new InvalidDataException($"{length} bytes is larger than a save file can be");
+        if (length > MaxFileBytes) throw new InvalidDataException($"larger than 16 MiB ({length} bytes); no save file is that large");
         return File.ReadAllText(path, Utf8);
     }
+
+    /// <summary>Copies a file to the first free set-aside name beside it, and returns that name.</summary>
+    public static string CopyAside(string path) => SafeFile.CopyAside(path);
 
     /// <summary>Renames an unreadable file to a name no save uses, and returns that name.</summary>
     public static string MoveAside(string path) => SafeFile.MoveAside(path);
 
+    /// <summary>
+    /// False for a previous record that is no JSON; a record that cannot be read just now (locked)
+    /// throws, so that the save fails and leaves it in place rather than setting a good record aside.
+    /// </summary>
     private static bool IsWellFormed(string path)
     {
+        var text = ReadText(path);
         try
         {
-            JToken.Parse(ReadText(path));
+            JToken.Parse(text);
             return true;
         }
-        catch (Exception)
+        catch (JsonReaderException)
         {
             return false;
         }

@@ -14,17 +14,29 @@ internal static class SaveSerializer
         serializer.Serialize(writer, data);
     }
 
+    /// <summary>Deeper than any record of this game; deeper text is refused before it can exhaust the stack.</summary>
+    public const int MaxDepth = 64;
+
     /// <summary>Throws when the text is not a whole, usable record of <typeparamref name="T"/>.</summary>
     public static T Read<T>(string text, bool isExplicit)
     {
         var serializer = JsonSerializer.Create(Settings(isExplicit, typeof(T)));
         using var reader = new JsonTextReader(new StringReader(text));
-        var record = serializer.Deserialize<T>(reader);
-        return record ?? throw new JsonSerializationException("The file holds no record");
+        T? record;
+        try
+        {
+            record = serializer.Deserialize<T>(reader);
+        }
+        catch (JsonReaderException) when (reader.Depth >= MaxDepth - 1)
+        {
+            throw new InvalidDataException($"nested too deep (more than {MaxDepth} levels)");
+        }
+        return record ?? throw new JsonSerializationException("the file holds no record");
     }
 
     private static JsonSerializerSettings Settings(bool isExplicit, Type record) => new()
     {
+        MaxDepth = MaxDepth,
         TypeNameHandling = isExplicit ? TypeNameHandling.All : TypeNameHandling.None,
         SerializationBinder = new SaveTypeBinder(record),
         CheckAdditionalContent = true,

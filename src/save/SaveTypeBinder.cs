@@ -27,18 +27,20 @@ internal sealed class SaveTypeBinder : ISerializationBinder
 
     public SaveTypeBinder(Type record) => CollectDeclared(record);
 
+    /// <summary>Refuses to write a type that reading would refuse, so that every saved record loads again.</summary>
     public void BindToName(Type serializedType, out string? assemblyName, out string? typeName)
     {
         assemblyName = serializedType.Assembly.GetName().Name;
         typeName = serializedType.FullName;
+        if (!IsAllowed(serializedType)) throw new SaveTypeNotAllowedException(typeName + ", " + assemblyName);
+        CollectDeclared(serializedType);
     }
 
     public Type BindToType(string? assemblyName, string typeName)
     {
         var qualified = assemblyName is null ? typeName : typeName + ", " + assemblyName;
         var type = Type.GetType(qualified, FindLoaded, FindType, throwOnError: false);
-        if (type is null || !IsAllowed(type))
-            throw new JsonSerializationException($"A save file may not name the type '{qualified}'");
+        if (type is null || !IsAllowed(type)) throw new SaveTypeNotAllowedException(qualified);
         // A marked type brings the types of its own members along.
         CollectDeclared(type);
         return type;

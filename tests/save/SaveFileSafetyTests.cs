@@ -15,9 +15,9 @@ public sealed class SaveFileSafetyTests : IDisposable
     public void CrashBeforeTheReplaceLeavesThePreviousRecord()
     {
         _f.Service.Save(SaveFixture.Record(100), "SaveData");
-        _f.Service.TemporaryWritten = _ => throw new IOException("power cut");
+        _f.Service.StepDone = _ => throw new IOException("power cut");
 
-        Assert.Throws<IOException>(() => _f.Service.Save(SaveFixture.Record(200), "SaveData"));
+        _f.Service.Save(SaveFixture.Record(200), "SaveData");
 
         Assert.Equal(100, _f.LoadMoney(_f.NewService()));
     }
@@ -27,7 +27,7 @@ public sealed class SaveFileSafetyTests : IDisposable
     {
         _f.Service.Save(SaveFixture.Record(100), "SaveData");
 
-        Assert.ThrowsAny<Exception>(() => _f.Service.Save(new FailsHalfway(), "SaveData"));
+        _f.Service.Save(new FailsHalfway(), "SaveData");
 
         Assert.Equal(100, _f.LoadMoney());
         Assert.Equal(["SaveData.data"], Directory.GetFiles(_f.SaveFolder).Select(Path.GetFileName));

@@ -9,6 +9,12 @@ public interface ISaveService
     /// <summary>Subscribers save their state when a save-all broadcast runs.</summary>
     event Action OnSaveAll;
 
+    /// <summary>
+    /// Raised with the reason when a record could not be written; the last good record stays on disk
+    /// and the next save tries again. <see cref="Save"/> itself never throws.
+    /// </summary>
+    event Action<string> OnSaveFailed;
+
     void Save(object data, string key, bool isExplicit = false, string extension = ".data");
 
     void SaveAll(bool forceSave);

@@ -23,18 +23,22 @@ public static class SafeFile
 
     /// <summary>
     /// Writes to a temporary file in the same folder, flushes it to disk and only then puts it in
-    /// place, so a failure at any point leaves the previous file whole and no temporary file behind.
-    /// With <paramref name="isWellFormed"/>, a previous file it accepts becomes the backup and one it
-    /// refuses is set aside (reported to <paramref name="movedAside"/>) so it cannot push a good backup out.
+    /// place, so a failure at any point leaves the previous file whole. With
+    /// <paramref name="isWellFormed"/>, a previous file it accepts becomes the backup and one it
+    /// refuses is set aside (reported to <paramref name="movedAside"/>) so it cannot push a good backup
+    /// out. The backup is copied and renamed over the old one, never deleted first: at every moment
+    /// the old backup or the new one exists. <paramref name="stepDone"/> hears the name of each step.
     /// </summary>
     public static void Write(
         string path,
         Action<Stream> write,
         Func<string, bool>? isWellFormed = null,
-        Action<string>? temporaryWritten = null,
+        Action<string>? stepDone = null,
         Action<string>? movedAside = null)
     {
         var temporary = TemporaryOf(path);
+        var backup = BackupOf(path);
+        var backupTemporary = TemporaryOf(backup);
         try
         {
             using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
@@ -42,26 +46,32 @@ public static class SafeFile
                 write(stream);
                 stream.Flush(flushToDisk: true);
             }
-            temporaryWritten?.Invoke(temporary);
+            stepDone?.Invoke("temporary written");
 
-            if (!File.Exists(path) || isWellFormed is null)
+            if (File.Exists(path) && isWellFormed != null)
             {
-                File.Move(temporary, path, overwrite: true);
+                if (isWellFormed(path))
+                {
+                    CopyFlushed(path, backupTemporary, FileMode.Create);
+                    stepDone?.Invoke("backup copied");
+                    File.Move(backupTemporary, backup, overwrite: true);
+                    stepDone?.Invoke("backup in place");
+                }
+                else
+                {
+                    var aside = MoveAside(path);
+                    movedAside?.Invoke(aside);
+                    stepDone?.Invoke("previous set aside");
+                }
             }
-            else if (isWellFormed(path))
-            {
-                File.Replace(temporary, path, BackupOf(path));
-            }
-            else
-            {
-                var aside = MoveAside(path);
-                movedAside?.Invoke(aside);
-                File.Move(temporary, path, overwrite: true);
-            }
+            File.Move(temporary, path, overwrite: true);
+            stepDone?.Invoke("record in place");
+            FolderSync.Flush(Path.GetDirectoryName(Path.GetFullPath(path))!);
         }
         catch
         {
             TryDelete(temporary);
+            TryDelete(backupTemporary);
             throw;
         }
     }
@@ -69,10 +79,32 @@ public static class SafeFile
     /// <summary>Renames a file to the first free set-aside name beside it, and returns that name.</summary>
     public static string MoveAside(string path)
     {
-        var aside = path + DamagedSuffix;
-        for (var i = 1; File.Exists(aside); i++) aside = path + DamagedSuffix + i;
+        var aside = FreeAsideName(path);
         File.Move(path, aside);
         return aside;
+    }
+
+    /// <summary>Copies a file, flushed, to the first free set-aside name beside it, and returns that name.</summary>
+    public static string CopyAside(string path)
+    {
+        var aside = FreeAsideName(path);
+        CopyFlushed(path, aside, FileMode.CreateNew);
+        return aside;
+    }
+
+    private static string FreeAsideName(string path)
+    {
+        var aside = path + DamagedSuffix;
+        for (var i = 1; File.Exists(aside); i++) aside = path + DamagedSuffix + i;
+        return aside;
+    }
+
+    private static void CopyFlushed(string from, string to, FileMode mode)
+    {
+        using var source = new FileStream(from, FileMode.Open, FileAccess.Read, FileShare.Read);
+        using var target = new FileStream(to, mode, FileAccess.Write, FileShare.None);
+        source.CopyTo(target);
+        target.Flush(flushToDisk: true);
     }
 
     private static void TryDelete(string path)

@@ -20,7 +20,7 @@ public sealed class SafeFileTests : IDisposable
             Text("half")(s);
             throw new InvalidOperationException("cannot write");
         }));
-        Assert.Throws<IOException>(() => SafeFile.Write(Target, Text("new"), temporaryWritten: _ => throw new IOException("power cut")));
+        Assert.Throws<IOException>(() => SafeFile.Write(Target, Text("new"), stepDone: _ => throw new IOException("power cut")));
 
         Assert.Equal("old", File.ReadAllText(Target));
         Assert.Equal([Target], Directory.GetFiles(_folder.Path));
