@@ -23,6 +23,12 @@ public sealed class GameDataModel : Model
     public const string SaveExtension = ".data";
     public const float StartMoney = 2000f;
 
+    /// <summary>
+    /// The most money can be: far beyond any play, and far enough below the float limit that no sum
+    /// of prices reaches infinity.
+    /// </summary>
+    public const float MaxMoney = 1e30f;
+
     private float _money;
 
     [Inject]
@@ -61,15 +67,22 @@ public sealed class GameDataModel : Model
 
     /// <summary>
     /// The balance. Play changes it only through <see cref="Earn"/>, <see cref="TrySpend"/> and <see cref="SpendAll"/>; the
-    /// setter stays for loading and first-run defaults.
+    /// setter stays for loading and first-run defaults. Its one limit is the top: a sum beyond
+    /// <see cref="MaxMoney"/> (infinity included) is held there, and NaN is refused, so that the
+    /// balance and the file always hold a number.
     /// </summary>
     public float Money
     {
         get => _money;
         set
         {
-            _money = value;
-            OnMoneyChange?.Invoke(value);
+            if (float.IsNaN(value))
+            {
+                World.Log.Warning($"Money cannot become NaN; it stays {_money}");
+                return;
+            }
+            _money = MathF.Min(value, MaxMoney);
+            OnMoneyChange?.Invoke(_money);
         }
     }
 
@@ -166,6 +179,11 @@ public sealed class GameDataModel : Model
         {
             // A room the record does not know (added to the catalogue later) starts as on a first run.
             RoomLevels.TryAdd(room.RoomType, 0);
+            if (RoomLevels[room.RoomType] > room.MaxLevel)
+            {
+                World.Log.Warning($"{SaveKey}{SaveExtension}: the {room.RoomType} room's level {RoomLevels[room.RoomType]} is above its highest, {room.MaxLevel}; it is set to {room.MaxLevel}");
+                RoomLevels[room.RoomType] = room.MaxLevel;
+            }
             BoughtRooms.TryAdd(room.RoomType, room.bought);
             if (BoughtRooms[room.RoomType]) BuyRoomSignal.Dispatch(room.RoomType, true);
         }
@@ -180,7 +198,7 @@ public sealed class GameDataModel : Model
     /// <see cref="SaveClassConverter"/>); writing uses the plain form of these fields.
     /// </summary>
     [JsonConverter(typeof(SaveClassConverter))]
-    public sealed class SaveClass
+    public sealed class SaveClass : ISalvagedRecord
     {
         public float savedMoney = StartMoney;
         public Dictionary<RoomType, int> roomLevels = new();
@@ -188,5 +206,7 @@ public sealed class GameDataModel : Model
 
         /// <summary>What reading left out, one "member.entry (reason)" each.</summary>
         internal List<string> Skipped { get; } = new();
+
+        IReadOnlyList<string> ISalvagedRecord.Skipped => Skipped;
     }
 }

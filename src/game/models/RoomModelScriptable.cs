@@ -1,5 +1,6 @@
 using System.Runtime.CompilerServices;
 using GameCore;
+using Models;
 using Platform.Engine;
 
 namespace Scriptables;
@@ -37,9 +38,53 @@ public sealed class RoomModelScriptable
     public static IReadOnlyList<RoomModelScriptable> RoomScriptableList(World world)
     {
         if (m_RoomScriptableList.TryGetValue(world.Resources, out var cached)) return cached;
-        var catalogue = Build(world.Resources.LoadAll<RoomModelScriptable>(ResourcesPath), world.Log);
+        var paths = new List<string>();
+        var loaded = world.Resources.LoadAll<RoomModelScriptable>(ResourcesPath, paths);
+        for (var i = 0; i < loaded.Count; i++) loaded[i].KeepInRange(paths[i], world.Log);
+        var catalogue = Build(loaded, world.Log);
         m_RoomScriptableList.AddOrUpdate(world.Resources, catalogue);
         return catalogue;
+    }
+
+    /// <summary>
+    /// Clamps what would pay money for nothing or price a room beyond <see cref="GameDataModel.MaxMoney"/>,
+    /// with a warning that names the asset's file: negative incomes and prices, and a top level whose
+    /// upgrade price would overflow.
+    /// </summary>
+    internal void KeepInRange(string path, Log log)
+    {
+        PassiveEarn = MoneyInRange(path, nameof(PassiveEarn), PassiveEarn, log);
+        BuyCost = MoneyInRange(path, nameof(BuyCost), BuyCost, log);
+        UpgradeCost = MoneyInRange(path, nameof(UpgradeCost), UpgradeCost, log);
+        if (!(UpgradeCostFactor >= 0f))
+        {
+            log.Warning($"{path}: {nameof(UpgradeCostFactor)} {UpgradeCostFactor} is below 0; it is set to 1");
+            UpgradeCostFactor = 1f;
+        }
+        if (MaxLevel < 0)
+        {
+            log.Warning($"{path}: {nameof(MaxLevel)} {MaxLevel} is below 0; it is set to 0");
+            MaxLevel = 0;
+        }
+        // Only a growing, non-zero price can overflow, and then within a few hundred levels.
+        if (UpgradeCostFactor <= 1f || UpgradeCost <= 0f) return;
+        var price = UpgradeCost;
+        var level = 0;
+        while (level < MaxLevel && price * UpgradeCostFactor <= GameDataModel.MaxMoney)
+        {
+            price *= UpgradeCostFactor;
+            level++;
+        }
+        if (level == MaxLevel) return;
+        log.Warning($"{path}: upgrade prices overflow past level {level} ({UpgradeCost} times {UpgradeCostFactor} a level); {nameof(MaxLevel)} {MaxLevel} is set to {level}");
+        MaxLevel = level;
+    }
+
+    private static float MoneyInRange(string path, string field, float value, Log log)
+    {
+        var kept = MoneyRange.Clamp(value, out var problem);
+        if (problem != null) log.Warning($"{path}: {field} {value} {problem}");
+        return kept;
     }
 
     /// <summary>

@@ -23,15 +23,15 @@ internal sealed class SaveClassConverter : JsonConverter
         if (JToken.ReadFrom(reader) is not JObject root)
             throw new JsonSerializationException("The save record is not a JSON object");
         var record = new GameDataModel.SaveClass();
+        // An object with none of the members (empty, or names in another letter case) is no record of this game.
+        if (root[nameof(record.savedMoney)] is null && root[nameof(record.roomLevels)] is null && root[nameof(record.boughtRooms)] is null)
+            throw new JsonSerializationException("the record has none of its members (savedMoney, roomLevels, boughtRooms)");
         foreach (var member in root.Properties())
         {
             switch (member.Name)
             {
                 case nameof(record.savedMoney):
-                    if (member.Value.Type is JTokenType.Integer or JTokenType.Float && float.IsFinite(member.Value.Value<float>()))
-                        record.savedMoney = member.Value.Value<float>();
-                    else
-                        record.Skipped.Add($"{member.Name} (not a number)");
+                    ReadMoney(member, record);
                     break;
                 case nameof(record.roomLevels):
                     ReadMap(member, record.roomLevels, record.Skipped, TryReadLevel, "not a level");
@@ -49,6 +49,21 @@ internal sealed class SaveClassConverter : JsonConverter
 
     public override void WriteJson(JsonWriter writer, object? value, JsonSerializer serializer) =>
         throw new NotSupportedException("The save record is written in the serializer's plain form");
+
+    private static void ReadMoney(JProperty member, GameDataModel.SaveClass record)
+    {
+        var money = member.Value.Type is JTokenType.Integer or JTokenType.Float ? member.Value.Value<double>() : double.NaN;
+        // Past the float range there is no amount to keep, as for a text.
+        if (!(money <= float.MaxValue))
+        {
+            record.Skipped.Add($"{member.Name} (not a number)");
+            return;
+        }
+        var kept = Math.Clamp(money, 0d, GameDataModel.MaxMoney);
+        if (kept != money)
+            record.Skipped.Add($"{member.Name} ({member.Value} is outside 0 to {GameDataModel.MaxMoney}; read as {(float)kept})");
+        record.savedMoney = (float)kept;
+    }
 
     private delegate bool TryRead<T>(JToken token, out T value);
 

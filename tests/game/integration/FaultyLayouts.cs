@@ -18,6 +18,10 @@ public sealed class FaultyLayouts : IDisposable
         File.WriteAllText(Path.Combine(_content, "Game", "Rooms", "Broken.json"), """{ "room": "Hall", "column": """);
         var hall = Path.Combine(_content, "Game", "Rooms", "Hall.json");
         File.WriteAllText(hall, File.ReadAllText(hall).Replace("\"floor\": \"#C7A36B\"", "\"floor\": \"brown\""));
+        var items = Path.Combine(_content, "Game", "Items.json");
+        File.WriteAllText(items, File.ReadAllText(items).Replace("\"minPrice\": 40", "\"minPrice\": -40"));
+        var paint = Path.Combine(_content, "ScriptableObjects", "PaintRoom.json");
+        File.WriteAllText(paint, System.Text.RegularExpressions.Regex.Replace(File.ReadAllText(paint), "\"PassiveEarn\": [0-9.]+", "\"PassiveEarn\": -9"));
     }
 
     [Fact]
@@ -31,6 +35,8 @@ public sealed class FaultyLayouts : IDisposable
         Assert.Contains("Game scene: a second layout for the Paint room is left out", warnings);
         Assert.Contains(warnings, w => w.StartsWith("Data asset 'Game/Rooms/Broken.json' is malformed"));
         Assert.Contains("Game scene: colour \"brown\" is not #RRGGBB; white is used", warnings);
+        Assert.Contains("Game/Items: item 'Painting' has minPrice -40, which is below 0; it is set to 0", warnings);
+        Assert.Contains("ScriptableObjects/PaintRoom: PassiveEarn -9 is below 0; it is set to 0", warnings);
         var rooms = game.All<RoomView>().ConvertAll(view => view.roomType);
         Assert.Equal(7, rooms.Count);
         Assert.DoesNotContain(RoomType.Security, rooms);

@@ -53,7 +53,9 @@ public sealed class DamagedSaveRecordTests
         Assert.True(model.BoughtRooms[RoomType.Graffiti]);
         Assert.Equal(0, model.RoomLevels[RoomType.Hall]);
         Assert.False(model.BoughtRooms[RoomType.Hall]);
-        Assert.Equal([$"SaveData.data: skipped {skipped}; the rest of the record was loaded"], game.Log.Lines(LogLevel.Warning));
+        Assert.Equal(
+            ["Save with damaged entries kept as: " + game.SaveFile + ".damaged", $"SaveData.data: skipped {skipped}; the rest of the record was loaded"],
+            game.Log.Lines(LogLevel.Warning));
     }
 
     [Theory]
@@ -84,5 +86,49 @@ public sealed class DamagedSaveRecordTests
 
         Assert.Equal(2000f, model.Money);
         Assert.Contains("\"savedMoney\":2000.0", game.ReadSave());
+    }
+}
+
+/// <summary>A record read past a damaged entry is kept as it was, and never pushes the good backup out.</summary>
+public sealed class DamagedRecordKeptAsideTests
+{
+    private static readonly string[] Catalogue = [Room(RoomType.Graffiti), Room(RoomType.Hall)];
+    private const string Good = """{"savedMoney":700,"roomLevels":{"Graffiti":2,"Hall":0},"boughtRooms":{"Graffiti":true,"Hall":false}}""";
+
+    [Fact]
+    public void RecordWithADamagedEntryIsCopiedAsideAndTheBackupOutlivesTwoSaves()
+    {
+        using var game = new GameFixture(Catalogue);
+        const string damaged = """{"savedMoney":900,"roomLevels":{"Graffiti":3,"Kitchen":7},"boughtRooms":{"Graffiti":true}}""";
+        game.WriteSave(damaged);
+        File.WriteAllText(game.SaveFile + ".bak", Good);
+        var model = CreateModel(game.CreateAppContext());
+
+        model.Init();
+        Assert.Equal(damaged, File.ReadAllText(game.SaveFile + ".damaged"));
+        model.Save();
+        Assert.Equal(Good, File.ReadAllText(game.SaveFile + ".bak"));
+        model.Save();
+
+        Assert.Equal(damaged, File.ReadAllText(game.SaveFile + ".damaged"));
+        Assert.Contains("\"savedMoney\":900.0", File.ReadAllText(game.SaveFile + ".bak"));
+        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(game.SaveFile)!, "*.damaged*"));
+    }
+
+    [Theory]
+    [InlineData("{}")]
+    [InlineData("""{"SavedMoney":900,"RoomLevels":{"Graffiti":3},"BoughtRooms":{"Graffiti":true}}""")]
+    public void RecordWithNoneOfItsMembersIsDamagedAndTheBackupLoads(string record)
+    {
+        using var game = new GameFixture(Catalogue);
+        game.WriteSave(record);
+        File.WriteAllText(game.SaveFile + ".bak", Good);
+        var model = CreateModel(game.CreateAppContext());
+
+        model.Init();
+
+        Assert.Equal(700f, model.Money);
+        Assert.Equal(2, model.RoomLevels[RoomType.Graffiti]);
+        Assert.Equal(record, File.ReadAllText(game.SaveFile + ".damaged"));
     }
 }

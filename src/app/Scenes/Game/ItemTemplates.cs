@@ -1,4 +1,5 @@
 using GameCore.Views;
+using Models;
 using Platform.Engine;
 
 namespace AuctionHouse.Scenes.Game;
@@ -21,6 +22,8 @@ public sealed class ItemTemplates
         }
         foreach (var item in data.items)
         {
+            item.minPrice = PriceInRange(item, nameof(item.minPrice), item.minPrice);
+            item.maxPrice = PriceInRange(item, nameof(item.maxPrice), item.maxPrice);
             if (item.maxPrice < item.minPrice)
                 world.Log.Warning($"Game scene: item '{item.name}' has its highest price below its lowest; the range is swapped");
             var low = MathF.Min(item.minPrice, item.maxPrice);
@@ -40,6 +43,14 @@ public sealed class ItemTemplates
             if (!_templates.TryAdd(item.name, template))
                 world.Log.Warning($"Game scene: item '{item.name}' is listed twice; the first is kept");
         }
+    }
+
+    /// <summary>A sale may only pay a usable amount.</summary>
+    private float PriceInRange(ItemData item, string field, float price)
+    {
+        var kept = MoneyRange.Clamp(price, out var problem);
+        if (problem != null) _world.Log.Warning($"{GameScene.ItemsPath}: item '{item.name}' has {field} {price}, which {problem}");
+        return kept;
     }
 
     public Template? Find(string name)

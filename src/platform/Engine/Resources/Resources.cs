@@ -65,7 +65,10 @@ public sealed class Resources
     }
 
     /// <summary>Every data asset under <paramref name="folder"/> and its subfolders, ordered by path.</summary>
-    public List<T> LoadAll<T>(string folder) where T : class
+    public List<T> LoadAll<T>(string folder) where T : class => LoadAll<T>(folder, null);
+
+    /// <summary>As <see cref="LoadAll{T}(string)"/>; <paramref name="assetPaths"/> receives each asset's path, in step with the result.</summary>
+    public List<T> LoadAll<T>(string folder, List<string>? assetPaths) where T : class
     {
         var results = new List<T>();
         var directory = ResolveDirectory(folder);
@@ -77,7 +80,11 @@ public sealed class Resources
             paths[i] = Path.GetRelativePath(root, files[i])[..^".json".Length].Replace('\\', '/');
         Array.Sort(paths, files, StringComparer.Ordinal);
         for (var i = 0; i < files.Length; i++)
-            if (LoadFile<T>(paths[i], files[i]) is { } asset) results.Add(asset);
+            if (LoadFile<T>(paths[i], files[i]) is { } asset)
+            {
+                results.Add(asset);
+                assetPaths?.Add(paths[i]);
+            }
         return results;
     }
 
