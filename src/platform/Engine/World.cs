@@ -17,6 +17,7 @@ public sealed class World
         Time = new Time();
         Input = new Input();
         Screen = new Screen();
+        SystemInfo = new SystemInfo();
         Log = new Log();
         Random = new RandomSource(Options.Seed);
         Lifecycle = new Lifecycle(this);
@@ -37,6 +38,7 @@ public sealed class World
     public Time Time { get; }
     public Input Input { get; }
     public Screen Screen { get; }
+    public SystemInfo SystemInfo { get; }
     public Log Log { get; }
     public RandomSource Random { get; }
     public SceneManager Scenes { get; }
