@@ -26,7 +26,6 @@ public sealed class GeolocationRequests
         // The wording of a reset is the platform's own.
         { "reset mid-body", LocalHttpServer.ResetMidBody, "" },
         { "redirect loop", LocalHttpServer.RedirectToItself, "HTTP 302 (Found)" },
-        { "never answers", LocalHttpServer.NeverAnswer, "no complete answer within 0.5 s" },
     };
 
     [Theory]
@@ -58,6 +57,17 @@ public sealed class GeolocationRequests
         Assert.False(string.IsNullOrEmpty(outcome.Error));
         Assert.StartsWith(errorStart, outcome.Error);
         Assert.Equal(["[VelaLog - INFOS] IP Geolocation request start...", "[VelaLog - INFOS] IP Geolocation request failed: " + outcome.Error], f.Log.Messages);
+    }
+
+    [Fact]
+    public void AServerThatNeverAnswersEndsInTheFailureCallbackAtTheTimeOut()
+    {
+        using var f = new SdkFixture();
+        using var server = new LocalHttpServer(LocalHttpServer.NeverAnswer);
+        var outcome = Geolocate(f, Settings(server.Endpoint) with { timeoutSeconds = 0.25f });
+
+        Assert.Equal("no complete answer within 0.25 s", outcome.Error);
+        Assert.Contains("[VelaLog - INFOS] IP Geolocation request failed: no complete answer within 0.25 s", f.Log.Messages);
     }
 
     [Fact]
@@ -114,7 +124,8 @@ public sealed class GeolocationRequests
         Assert.Equal(1, calls);
     }
 
-    private static IPGeolocationSettings Settings(string endpoint) => new() { endpoint = endpoint, timeoutSeconds = 0.5f, maxAnswerBytes = 256 };
+    // A time-out long enough for a loaded machine; only the never-answering server waits for it.
+    private static IPGeolocationSettings Settings(string endpoint) => new() { endpoint = endpoint, timeoutSeconds = 10f, maxAnswerBytes = 256 };
 
     /// <summary>Runs one request to its end; fails the test if both callbacks, or neither, are called.</summary>
     private static (string? Law, string? Error) Geolocate(SdkFixture f, IPGeolocationSettings settings)
