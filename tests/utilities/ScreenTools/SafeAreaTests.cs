@@ -120,6 +120,21 @@ public sealed class SafeAreaTests : IDisposable
         Assert.Equal(new Rect(50f, 100f, 900f, 1700f), area.LastSafeArea);
     }
 
+    [Theory]
+    [InlineData("Linux 6.1 desktop")]
+    [InlineData("samsung SM-G973F")]
+    public void SteadyFramesAllocateNothing(string model)
+    {
+        _world.SystemInfo.DeviceModel = model;
+        for (var i = 0; i < 20; i++) Create();
+        _world.RunFrames(10, Frame);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        _world.RunFrames(120, Frame);
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     [Fact]
     public void DebugLineNamesTheObjectAndTheArea()
     {
