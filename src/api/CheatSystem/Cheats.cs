@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Platform.Engine;
 
 namespace Core.Api.CheatSystem;
@@ -12,13 +11,11 @@ public sealed class Cheats
     public const string OpenPanelError = "Cheats.OpenPanel: panel ws not set!";
     public const string ClosePanelError = "Cheats.ClosePanel: panel ws not set!";
 
-    private static readonly ConditionalWeakTable<World, Cheats> Instances = new();
-
     private readonly Log _log;
 
     private Cheats(World world) => _log = world.Log;
 
-    public static Cheats For(World world) => Instances.GetValue(world, static w => new Cheats(w));
+    public static Cheats For(World world) => world.Services.Get(static w => new Cheats(w));
 
     public ICheatPanelView? CheatPanel { get; set; }
 

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using GameCore;
 using Models;
 using Platform.Engine;
@@ -9,9 +8,6 @@ namespace Scriptables;
 public sealed class RoomModelScriptable
 {
     public const string ResourcesPath = "ScriptableObjects";
-
-    // One catalogue per world's resources: the game has one world, tests have many side by side.
-    private static readonly ConditionalWeakTable<Resources, List<RoomModelScriptable>> m_RoomScriptableList = new();
 
     public RoomType RoomType = RoomType.Sculpture;
     public string RoomName = "";
@@ -35,15 +31,15 @@ public sealed class RoomModelScriptable
     /// The room catalogue: every room asset under <see cref="ResourcesPath"/>, sorted by room type.
     /// Loaded on the first call and kept, never reloaded, for the life of the world's resources.
     /// </summary>
-    public static IReadOnlyList<RoomModelScriptable> RoomScriptableList(World world)
+    public static IReadOnlyList<RoomModelScriptable> RoomScriptableList(World world) =>
+        world.Services.Get(static w => new RoomCatalogue(Load(w))).Rooms;
+
+    private static List<RoomModelScriptable> Load(World world)
     {
-        if (m_RoomScriptableList.TryGetValue(world.Resources, out var cached)) return cached;
         var paths = new List<string>();
         var loaded = world.Resources.LoadAll<RoomModelScriptable>(ResourcesPath, paths);
         for (var i = 0; i < loaded.Count; i++) loaded[i].KeepInRange(paths[i], world.Log);
-        var catalogue = Build(loaded, world.Log);
-        m_RoomScriptableList.AddOrUpdate(world.Resources, catalogue);
-        return catalogue;
+        return Build(loaded, world.Log);
     }
 
     /// <summary>

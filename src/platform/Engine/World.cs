@@ -2,8 +2,8 @@ namespace Platform.Engine;
 
 /// <summary>
 /// One running engine: its scenes, clocks, input, random source, log, application facts, preferences,
-/// resources, cameras, physics and navigation, and the frame loop. A frame is: time and input advance;
-/// pending Starts run; Update in creation order; frame systems (routines, repeating timers, then
+/// resources, cameras, physics and navigation, the registry of its services, and the frame loop. A
+/// frame is: time and input advance; pending Starts run; Update in creation order; frame systems (routines, repeating timers, then
 /// tweens); LateUpdate; then destruction and scene loads that were asked for during the frame. The
 /// host draws after <see cref="Step"/> returns.
 /// </summary>
@@ -32,6 +32,22 @@ public sealed class World
         Navigation = new Navigation();
         AddSystem(Routines);
         AddSystem(Timers);
+        Services = new WorldServices(this);
+        Services.Add(this);
+        Services.Add(Time);
+        Services.Add(Input);
+        Services.Add(Screen);
+        Services.Add(Log);
+        Services.Add(Random);
+        Services.Add(Scenes);
+        Services.Add(Application);
+        Services.Add(Preferences);
+        Services.Add(Resources);
+        Services.Add(Routines);
+        Services.Add(Timers);
+        Services.Add(Cameras);
+        Services.Add(Physics);
+        Services.Add(Navigation);
     }
 
     public WorldOptions Options { get; }
@@ -50,6 +66,9 @@ public sealed class World
     public CameraRegistry Cameras { get; }
     public Physics Physics { get; }
     public Navigation Navigation { get; }
+
+    /// <summary>Every service of this world, the facilities above among them, one per type.</summary>
+    public WorldServices Services { get; }
 
     /// <summary>The enabled camera of lowest depth, or null.</summary>
     public Camera? MainCamera => Cameras.Main;

@@ -49,7 +49,7 @@ public class Context
         _commandBinder = new CommandBinder(_injectionBinder, Log);
         _mediationBinder = new MediationBinder(_injectionBinder);
         if (view is ContextView contextView) contextView.Context = this;
-        if (_registry.Join(this) && World != null) BindEngine(World);
+        _registry.Join(this);
         if ((flags & ContextStartupFlags.ManualMapping) == 0) Start();
     }
 
@@ -105,18 +105,4 @@ public class Context
     internal void Register(View view) => _mediationBinder.Register(view, this);
 
     internal void Unregister(View view) => _mediationBinder.Remove(view);
-
-    // The engine facilities reach commands and services by injection rather than through a static:
-    // the first context of a world binds them once, across contexts, so every later context sees them.
-    private void BindEngine(World world)
-    {
-        _injectionBinder.Bind<World>().ToValue(world).CrossContext();
-        _injectionBinder.Bind<Log>().ToValue(world.Log).CrossContext();
-        _injectionBinder.Bind<Time>().ToValue(world.Time).CrossContext();
-        _injectionBinder.Bind<Input>().ToValue(world.Input).CrossContext();
-        _injectionBinder.Bind<Screen>().ToValue(world.Screen).CrossContext();
-        _injectionBinder.Bind<Application>().ToValue(world.Application).CrossContext();
-        _injectionBinder.Bind<SceneManager>().ToValue(world.Scenes).CrossContext();
-        _injectionBinder.Bind<RandomSource>().ToValue(world.Random).CrossContext();
-    }
 }

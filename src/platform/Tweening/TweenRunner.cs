@@ -11,7 +11,6 @@ namespace Platform.Tweening;
 /// </summary>
 public sealed class TweenRunner : IFrameSystem
 {
-    private static TweenRunner? _last;
     private readonly Stack<List<SequenceEntry>> _stepLists = new();
     private readonly Stack<TweenExtras> _extras = new();
     // Every tween ever made, found by its index; the free and the running lists hold indices, which
@@ -46,23 +45,12 @@ public sealed class TweenRunner : IFrameSystem
     /// <summary>Ease of every new tween until it sets its own.</summary>
     public Ease DefaultEase { get; set; } = Ease.OutQuad;
 
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static TweenRunner For(World world)
-    {
-        // Every tween start asks for its world's runner; one remembered answer spares the system search.
-        var last = _last;
-        return last != null && last.World == world ? last : Find(world);
-    }
+    public static TweenRunner For(World world) => world.Services.Get(static w => Create(w));
 
-    private static TweenRunner Find(World world)
+    private static TweenRunner Create(World world)
     {
-        var runner = world.GetSystem<TweenRunner>();
-        if (runner == null)
-        {
-            runner = new TweenRunner(world);
-            world.AddSystem(runner);
-        }
-        _last = runner;
+        var runner = new TweenRunner(world);
+        world.AddSystem(runner);
         return runner;
     }
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using System.Runtime.CompilerServices;
 using Platform.Engine;
 
 namespace Platform.UI;
@@ -10,8 +9,6 @@ namespace Platform.UI;
 /// </summary>
 public sealed class UserInterface
 {
-    private static readonly ConditionalWeakTable<World, UserInterface> Instances = new();
-
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _sorted = new();
     private readonly RaycastVisitor _raycast = new();
@@ -23,7 +20,7 @@ public sealed class UserInterface
         DrawList = new UiDrawList(this);
     }
 
-    public static UserInterface For(World world) => Instances.GetValue(world, static w => new UserInterface(w));
+    public static UserInterface For(World world) => world.Services.Get(static w => new UserInterface(w));
 
     /// <summary>Measures text for wrapping and alignment; the backend sets its font's measurer.</summary>
     public ITextMeasurer TextMeasurer { get; set; } = new FixedAdvanceTextMeasurer();

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Platform.Engine;
 using VelaSDK.IPGeolocation;
 using VelaSDK.VelaLoggingFeature;
@@ -11,8 +10,6 @@ namespace VelaSDK;
 /// </summary>
 internal sealed class SDKWorld
 {
-    private static readonly ConditionalWeakTable<World, SDKWorld> PerWorld = new();
-
     private SDKWorld(World world)
     {
         Log = new VelaLog(world.Log);
@@ -25,5 +22,5 @@ internal sealed class SDKWorld
     public VelaSDKCore? Core { get; set; }
     public IIDFAInternal? IdfaHandler { get; set; }
 
-    public static SDKWorld For(World world) => PerWorld.GetValue(world, static w => new SDKWorld(w));
+    public static SDKWorld For(World world) => world.Services.Get(static w => new SDKWorld(w));
 }

@@ -61,6 +61,22 @@ public sealed class ContextTests
     }
 
     [Fact]
+    public void EveryServiceOfTheWorldIsInjectableInEveryContextThoseAddedLaterToo()
+    {
+        var world = TestWorld.Create();
+        var first = TestWorld.Context(world, "First");
+        var later = new Dependency();
+
+        world.Services.Add(later);
+        var second = TestWorld.Context(world, "Second");
+
+        Assert.Same(later, first.InjectionBinder.GetInstance<Dependency>());
+        Assert.Same(later, second.InjectionBinder.GetInstance<Dependency>());
+        Assert.Same(world.Preferences, second.InjectionBinder.GetInstance<Preferences>());
+        Assert.Same(world, second.InjectionBinder.GetInstance<World>());
+    }
+
+    [Fact]
     public void ContextsWithoutAWorldShareNothing()
     {
         var one = new Context();

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using Platform.Engine;
 
 namespace Platform.Injection.Internal;
@@ -6,12 +5,11 @@ namespace Platform.Injection.Internal;
 /// <summary>
 /// The contexts of one world, its first context, the cross-context bindings and the views that
 /// awoke before a context could take them. Kept per world so that worlds (and parallel tests) never
-/// share a first context.
+/// share a first context. The world's services are bound across its contexts, those the world gains
+/// later too, so that every context can inject them.
 /// </summary>
 internal sealed class ContextRegistry
 {
-    private static readonly ConditionalWeakTable<World, ContextRegistry> PerWorld = new();
-
     private readonly List<Context> _contexts = new();
     private readonly List<View> _waiting = new();
 
@@ -19,19 +17,28 @@ internal sealed class ContextRegistry
 
     public Context? FirstContext { get; private set; }
 
-    public static ContextRegistry For(World world) => PerWorld.GetValue(world, static _ => new ContextRegistry());
+    private ContextRegistry()
+    {
+    }
+
+    private ContextRegistry(WorldServices services)
+    {
+        var binder = new InjectionBinder(CrossContextBindings);
+        for (var i = 0; i < services.Count; i++) BindService(binder, services[i].Type, services[i].Service);
+        services.Added += (type, service) => BindService(binder, type, service);
+    }
+
+    public static ContextRegistry For(World world) => world.Services.Get(static w => new ContextRegistry(w.Services));
 
     // A context without a world stands alone: sharing one registry would make every such context in
     // the process (and in parallel tests) share a first context and cross-context bindings.
     public static ContextRegistry ForDetached() => new();
 
-    /// <summary>Adds the context; true when it becomes the first context.</summary>
-    public bool Join(Context context)
+    /// <summary>Adds the context, which becomes the first context when there is none.</summary>
+    public void Join(Context context)
     {
         _contexts.Add(context);
-        if (FirstContext != null) return false;
-        FirstContext = context;
-        return true;
+        FirstContext ??= context;
     }
 
     /// <summary>
@@ -69,6 +76,9 @@ internal sealed class ContextRegistry
             context.Register(view);
         }
     }
+
+    private static void BindService(InjectionBinder binder, Type type, object service) =>
+        binder.Bind(type).ToValue(service).CrossContext();
 
     private Context? FindContext(View view) => view.GetComponentInParent<ContextView>()?.Context ?? FirstContext;
 }

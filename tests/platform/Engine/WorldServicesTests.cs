@@ -1,0 +1,52 @@
+namespace Platform.Engine.Tests;
+
+public sealed class WorldServicesTests
+{
+    private sealed class Catalogue(World world)
+    {
+        public World World { get; } = world;
+    }
+
+    [Fact]
+    public void EachTypeHasOneServiceMadeOnTheFirstRequest()
+    {
+        var world = new World();
+        var made = 0;
+
+        var first = world.Services.Get(w => { made++; return new Catalogue(w); });
+        var again = world.Services.Get(w => { made++; return new Catalogue(w); });
+
+        Assert.Same(first, again);
+        Assert.Same(world, first.World);
+        Assert.Equal(1, made);
+        Assert.Throws<InvalidOperationException>(() => world.Services.Add(new Catalogue(world)));
+    }
+
+    [Fact]
+    public void TheFacilitiesAreServicesAndEveryAdditionIsAnnounced()
+    {
+        var world = new World();
+        var announced = new List<Type>();
+        world.Services.Added += (type, _) => announced.Add(type);
+
+        var catalogue = world.Services.Get(static w => new Catalogue(w));
+
+        Assert.Same(world.Time, world.Services.Find<Time>());
+        Assert.Same(world.Resources, world.Services.Find<Platform.Engine.Resources>());
+        Assert.Same(world, world.Services.Find<World>());
+        Assert.Equal([typeof(Catalogue)], announced);
+        Assert.Equal((typeof(Catalogue), (object)catalogue), world.Services[world.Services.Count - 1]);
+    }
+
+    [Fact]
+    public void WorldsSideBySideKeepTheirOwnServices()
+    {
+        var one = new World();
+        var other = new World();
+
+        var mine = one.Services.Get(static w => new Catalogue(w));
+
+        Assert.Null(other.Services.Find<Catalogue>());
+        Assert.NotSame(mine, other.Services.Get(static w => new Catalogue(w)));
+    }
+}
