@@ -32,7 +32,7 @@ public static class Program
             DevelopmentBuild = options.DevelopmentBuild,
             HasDisplay = !options.Headless,
         });
-        world.Time.SetStartupOffset(StartupClock.SecondsSinceProcessStart());
+        world.Time.Clock = new StopwatchClock(StartupClock.SecondsSinceProcessStart());
         world.Log.AddSink(new ConsoleLogSink());
         using var logFile = OpenLogFile(Path.Combine(world.Application.PersistentDataPath, LogFileName));
         if (logFile != null) world.Log.AddSink(logFile);

@@ -25,13 +25,13 @@ public sealed class BootSequenceTests
     public void TwoTimedEntriesProduceTheBootLogLineForLine()
     {
         _boot.AddInstaller("Steps", typeof(StepA), typeof(StepB)).Bindings = b => b.Bind<BootGate>().ToValue(_gate);
-        _boot.World.Time.SetStartupOffset(1.5);
+        _boot.Clock.Seconds = 1.5;
         var context = Start();
 
         context.Launch();
-        _boot.World.Step(0.12f);
+        _boot.Clock.Advance(0.12);
         _gate.ReleaseLast();
-        _boot.World.Step(0.04f);
+        _boot.Clock.Advance(0.04);
         _gate.ReleaseLast();
 
         Assert.Equal(
@@ -71,10 +71,19 @@ public sealed class BootSequenceTests
         var context = Start();
 
         context.Launch();
-        _boot.World.Step(0.9999f);
+        _boot.Clock.Advance(0.9999);
         _gate.ReleaseLast();
 
         Assert.Contains("[CONTEXT::Release] " + typeof(StepA).FullName + " - 999ms", _boot.Log.Lines(LogLevel.Info));
+    }
+
+    [Fact]
+    public void AStepThatWorksWithinOneFrameLogsTheTimeItTook()
+    {
+        _boot.AddInstaller("Work", typeof(WorkingStep)).Bindings = b => b.Bind<ManualClock>().ToValue(_boot.Clock);
+        Start().Launch();
+
+        Assert.Contains("[CONTEXT::Release] " + typeof(WorkingStep).FullName + " - 30ms", _boot.Log.Lines(LogLevel.Info));
     }
 
     [Theory]

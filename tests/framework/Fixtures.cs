@@ -99,16 +99,34 @@ public sealed class Module : IModule
 public sealed class PingSignal : Signal;
 
 /// <summary>A world with a log capture and an installer context view whose installers the test lists.</summary>
+/// <summary>A measuring clock that moves only when the test says.</summary>
+public sealed class ManualClock : IMonotonicClock
+{
+    public double Seconds { get; set; }
+
+    public void Advance(double seconds) => Seconds += seconds;
+}
+
+/// <summary>A boot step that takes 30 ms of measured time inside its frame, as loading the templates does.</summary>
+public sealed class WorkingStep : Command
+{
+    [Inject] public ManualClock Clock { get; set; } = null!;
+
+    public override void Execute() => Clock.Advance(0.03);
+}
+
 public sealed class BootFixture
 {
     public BootFixture()
     {
+        World.Time.Clock = Clock;
         World.Log.AddSink(Log);
         View = new SceneObject(World, "Root").AddComponent<InstallerContextView>();
     }
 
     public World World { get; } = new() { RethrowComponentExceptions = true };
     public LogCapture Log { get; } = new();
+    public ManualClock Clock { get; } = new();
     public InstallerContextView View { get; }
 
     public TestInstaller AddInstaller(string name, params Type[] commands)

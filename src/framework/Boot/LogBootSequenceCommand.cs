@@ -5,7 +5,7 @@ namespace Core.AppContext;
 
 /// <summary>
 /// The step before every boot command and once after the last: reports progress, logs how long the
-/// previous entry took on the real-time clock and names the next one, or announces the end.
+/// previous entry took on the measuring clock (which moves within a frame too) and names the next one, or announces the end.
 /// </summary>
 public sealed class LogBootSequenceCommand : Command
 {
@@ -17,7 +17,7 @@ public sealed class LogBootSequenceCommand : Command
 
     public override void Execute()
     {
-        var now = Time.RealtimeSinceStartupAsDouble;
+        var now = Time.Clock.Seconds;
         var cursor = Manifest.Cursor;
         UpdateSignal.Dispatch(cursor);
         if (cursor <= 0)
@@ -38,8 +38,8 @@ public sealed class LogBootSequenceCommand : Command
     }
 
     /// <summary>
-    /// Whole milliseconds, truncated toward zero. The clock sums frame times, so a 40 ms step can read
-    /// 39.9999999 ms; rounding to the microsecond first keeps that noise from costing a millisecond.
+    /// Whole milliseconds, truncated toward zero. A difference of two clock readings such as 1.66 - 1.62
+    /// reads 39.9999999 ms; rounding to the microsecond first keeps that noise from costing a millisecond.
     /// </summary>
     public static long Milliseconds(double seconds) => (long)Math.Truncate(Math.Round(seconds * 1000.0, 3));
 }

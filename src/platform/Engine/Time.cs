@@ -8,7 +8,6 @@ public sealed class Time
 {
     private double _gameTime;
     private double _unscaledTime;
-    private double _startupOffset;
     private float _timeScale = 1f;
 
     /// <summary>Scaled seconds of the current frame.</summary>
@@ -26,10 +25,8 @@ public sealed class Time
 
     public double UnscaledTimeAsDouble => _unscaledTime;
 
-    /// <summary>Real seconds since the application started, including the time before the first frame.</summary>
-    public float RealtimeSinceStartup => (float)(_startupOffset + _unscaledTime);
-
-    public double RealtimeSinceStartupAsDouble => _startupOffset + _unscaledTime;
+    /// <summary>The measuring clock; the host sets one that counts from the process start.</summary>
+    public IMonotonicClock Clock { get; set; } = new StopwatchClock();
 
     public int FrameCount { get; private set; }
 
@@ -41,9 +38,6 @@ public sealed class Time
         get => _timeScale;
         set => _timeScale = value < 0f ? 0f : value;
     }
-
-    /// <summary>Seconds that passed before the first frame (process start to the world's creation).</summary>
-    public void SetStartupOffset(double seconds) => _startupOffset = seconds;
 
     internal void Advance(float unscaledDelta)
     {

@@ -33,7 +33,7 @@ public static class Program
     private static int RunScene(int frames, string? screenshot)
     {
         var world = new World(new WorldOptions { HasDisplay = true, DataDirectory = Path.GetTempPath() });
-        world.Time.SetStartupOffset(StartupClock.SecondsSinceProcessStart());
+        world.Time.Clock = new StopwatchClock(StartupClock.SecondsSinceProcessStart());
         world.Log.AddSink(new ConsoleLogSink());
         using var window = new DesktopWindow(new WindowSettings { Width = TestScene.Width, Height = TestScene.Height });
         world.Screen.Resize(window.Width, window.Height);
