@@ -77,7 +77,7 @@ public static class Program
             if (world.Application.QuitRequested) break;
         }
         world.Application.RaiseQuit();
-        return 0;
+        return world.Application.ExitCode;
     }
 
     private static int RunWindow(World world, LaunchOptions options)
@@ -89,6 +89,6 @@ public static class Program
             ScreenshotFile = options.ScreenshotFile,
             PicturesFolder = world.Resources.ContentRoot is { } content ? Path.Combine(content, "Pictures") : null,
         };
-        return host.Run() ? 0 : 1;
+        return host.Run() ? world.Application.ExitCode : 1;
     }
 }

@@ -36,10 +36,10 @@ public static class AppScene
         root.Installers.Add(new SceneObject(nameof(WindowsPackageInstaller), rootObject.Transform).AddComponent<WindowsPackageInstaller>());
         root.Installers.Add(new SceneObject(nameof(GeneralConfigInstaller), rootObject.Transform).AddComponent<GeneralConfigInstaller>());
 
-        BuildLoadingScreen(rootObject.Transform);
+        BuildLoadingScreen(rootObject.Transform, Path.Combine(world.Application.PersistentDataPath, Program.LogFileName));
     }
 
-    private static void BuildLoadingScreen(Transform parent)
+    private static void BuildLoadingScreen(Transform parent, string logLocation)
     {
         var screen = new SceneObject("LoadingScreen", parent);
         screen.AddComponent<RectTransform>();
@@ -64,8 +64,12 @@ public static class AppScene
 
         var animated = Bar(screen.Transform, "AnimatedProgress", new Vector2(0f, -160f), new Vector2(560f, 34f), 5f, Gold, framed: true);
         var loading = Bar(screen.Transform, "LoadingProgress", new Vector2(0f, -200f), new Vector2(520f, 10f), 2f, Cream, framed: false);
-        var hint = Label(screen.Transform, "Hint", "Preparing the sale rooms...", new Vector2(0f, -240f), 20f, Cream);
+        var hint = Label(screen.Transform, "Hint", "Preparing the sale rooms...", new Vector2(0f, -262f), 20f, Cream);
         hint.Alpha = 0.75f;
+        // Room for the three lines that say a start has failed, hanging from just under the bars.
+        hint.RectTransform.SizeDelta = new Vector2(1000f, 96f);
+        hint.Alignment = Alignment.Top;
+        hint.WordWrap = true;
 
         var view = screen.AddComponent<LoadingScreenView>();
         view.CanvasGroup = group;
@@ -73,6 +77,8 @@ public static class AppScene
         view.AnimateProgress = animated;
         view.LoadingProgressTime = 0.15f;
         view.AnimateProgressTime = 0.5f;
+        view.StatusLabel = hint;
+        view.LogLocation = logLocation;
     }
 
     /// <summary>A gilded frame with a small abstract canvas in it: the house's emblem.</summary>

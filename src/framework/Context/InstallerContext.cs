@@ -11,6 +11,7 @@ public class InstallerContext : Context
 {
     private readonly BootSequenceManifest _manifest = new();
     private readonly List<InstallMapper> _register = new();
+    private BootSequenceFailedSignal? _failedSignal;
 
     public InstallerContext()
     {
@@ -79,6 +80,19 @@ public class InstallerContext : Context
         InjectionBinder.GetInstance<StartContextSignal>().Dispatch();
     }
 
+    // The sequence ends at the failed step, so its last log step never comes: the start has failed.
+    // Nobody sees a run without a display, so that one ends.
+    private void BootFailed(Type command)
+    {
+        Log.Error("[CONTEXT] Boot stopped at " + command.FullName);
+        if (World is { } world)
+        {
+            world.Application.ExitCode = 1;
+            if (!world.Options.HasDisplay) world.Application.Quit();
+        }
+        _failedSignal?.Dispatch(command);
+    }
+
     /// <summary>Hook for a derived context to queue installers in code with <see cref="Add{T}"/>.</summary>
     protected virtual void mapInstallers()
     {
@@ -90,8 +104,11 @@ public class InstallerContext : Context
         InjectionBinder.Bind<PostInstallersSignal>().ToSingleton();
         InjectionBinder.Bind<NextInstallerCommandSignal>().ToSingleton();
         InjectionBinder.Bind<PreInstallersSignal>().ToSingleton();
+        InjectionBinder.Bind<BootSequenceFailedSignal>().ToSingleton();
+        // Taken now: a context removed during its boot no longer resolves its bindings.
+        _failedSignal = InjectionBinder.GetInstance<BootSequenceFailedSignal>();
         var view = FindView();
-        var boot = CommandBinder.Bind<StartContextSignal>().InSequence();
+        var boot = CommandBinder.Bind<StartContextSignal>().InSequence().WhenFailed(BootFailed);
         if (view != null)
         {
             var installers = view.Installers;

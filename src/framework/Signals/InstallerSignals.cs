@@ -13,3 +13,6 @@ public sealed class NextInstallerCommandSignal : Signal<int>;
 
 /// <summary>Dispatched once, when the last boot manifest entry has run.</summary>
 public sealed class PostInstallersSignal : Signal;
+
+/// <summary>Dispatched with the boot command that threw or failed; the boot sequence ends there.</summary>
+public sealed class BootSequenceFailedSignal : Signal<Type>;

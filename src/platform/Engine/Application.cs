@@ -34,6 +34,9 @@ public sealed class Application
     public bool IsFocused { get; private set; } = true;
     public bool IsPaused { get; private set; }
     public bool QuitRequested { get; private set; }
+
+    /// <summary>The process's exit status when the host ends; a start that failed sets it to 1.</summary>
+    public int ExitCode { get; set; }
     public IUrlOpener? UrlOpener { get; set; }
 
     public event Action<bool>? FocusChanged;

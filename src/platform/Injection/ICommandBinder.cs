@@ -33,4 +33,10 @@ public interface ICommandBinding
     ICommandBinding To(Type commandType);
 
     ICommandBinding InSequence();
+
+    /// <summary>
+    /// Called with the command's type when a command of a dispatch throws or fails, so the run ends
+    /// before its last command; the throw is logged as well.
+    /// </summary>
+    ICommandBinding WhenFailed(Action<Type> handler);
 }

@@ -21,6 +21,7 @@ public sealed class LoadingScreenMediator : Mediator
     [Inject] public PostInstallersSignal HideSignal { get; set; } = null!;
     [Inject] public NextInstallerCommandSignal UpdateSignal { get; set; } = null!;
     [Inject] public PreInstallersSignal InitializeSignal { get; set; } = null!;
+    [Inject] public BootSequenceFailedSignal FailedSignal { get; set; } = null!;
 
     public override void OnRegister()
     {
@@ -32,6 +33,7 @@ public sealed class LoadingScreenMediator : Mediator
         InitializeSignal.AddListener(Initialize);
         UpdateSignal.AddListener(UpdateProgress);
         HideSignal.AddListener(Hide);
+        FailedSignal.AddListener(ShowFailure);
     }
 
     public override void OnRemove() => RemoveListeners();
@@ -68,11 +70,32 @@ public sealed class LoadingScreenMediator : Mediator
         }
     }
 
+    // The screen stays: the game behind it never started.
+    private void ShowFailure(Type command)
+    {
+        RemoveListeners();
+        if (View.StatusLabel is not { } status) return;
+        var log = View.LogLocation is { Length: > 0 } location ? "The log is in " + location + "." : "See the log.";
+        status.Text = "The game could not start: " + ReadableName(command) + " failed.\n" + log + "\nClose the window to quit.";
+    }
+
+    // "InjectCommand<ISaveServiceInitialize>" rather than "InjectCommand`1".
+    private static string ReadableName(Type type)
+    {
+        if (!type.IsGenericType) return type.Name;
+        var name = type.Name[..type.Name.IndexOf('`')];
+        var arguments = type.GetGenericArguments();
+        var names = new string[arguments.Length];
+        for (var i = 0; i < arguments.Length; i++) names[i] = ReadableName(arguments[i]);
+        return name + "<" + string.Join(", ", names) + ">";
+    }
+
     private void RemoveListeners()
     {
         InitializeSignal.RemoveListener(Initialize);
         UpdateSignal.RemoveListener(UpdateProgress);
         HideSignal.RemoveListener(Hide);
+        FailedSignal.RemoveListener(ShowFailure);
     }
 
     private static void Reset(Slider? slider, int maxValue)

@@ -21,6 +21,12 @@ public sealed class LoadingScreenView : View
     public Slider? LoadingProgress { get => _loadingProgress; set => _loadingProgress = value; }
     public Slider? AnimateProgress { get => _animateProgress; set => _animateProgress = value; }
 
+    /// <summary>The line under the bars; it tells the player when the start has failed.</summary>
+    public TextLabel? StatusLabel { get; set; }
+
+    /// <summary>Where the log file is, named in the failure message.</summary>
+    public string? LogLocation { get; set; }
+
     /// <summary>Seconds the quick bar takes to reach each new step.</summary>
     public float LoadingProgressTime { get; set; }
 

@@ -116,6 +116,32 @@ public sealed class CommandSequenceTests
         Assert.Equal(["fail"], _journal.Entries);
     }
 
+    [Theory]
+    [InlineData(typeof(ThrowingCommand))]
+    [InlineData(typeof(FailingCommand))]
+    public void TheCommandThatEndsARunEarlyIsReportedToTheBinding(Type stopping)
+    {
+        var reported = new List<Type>();
+        _context.CommandBinder.Bind<PlainSignal>().To<FirstCommand>().To(stopping).To<LastCommand>().InSequence().WhenFailed(reported.Add);
+
+        Signal<PlainSignal>().Dispatch();
+
+        Assert.Equal([stopping], reported);
+    }
+
+    [Fact]
+    public void ACommandThatFailsAfterHoldingTheSequenceIsReported()
+    {
+        var reported = new List<Type>();
+        _context.CommandBinder.Bind<PlainSignal>().To<HoldingCommand>().To<LastCommand>().InSequence().WhenFailed(reported.Add);
+
+        Signal<PlainSignal>().Dispatch();
+        _journal.Held[0].Fail();
+
+        Assert.Equal([typeof(HoldingCommand)], reported);
+        Assert.Equal(["hold"], _journal.Entries);
+    }
+
     [Fact]
     public void BindingACommandBindsTheSignalAsASingleton()
     {

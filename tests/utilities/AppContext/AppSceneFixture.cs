@@ -27,6 +27,11 @@ public sealed class WaitStepCommand : Command
     }
 }
 
+public sealed class BrokenStepCommand : Command
+{
+    public override void Execute() => throw new InvalidOperationException("no templates");
+}
+
 /// <summary>A package with a number of timed boot steps.</summary>
 public sealed class StepsInstaller : Installer
 {
@@ -41,6 +46,12 @@ public sealed class StepsInstaller : Installer
         }
     }
 
+    /// <summary>Makes the step at this index throw.</summary>
+    public int BrokenStep
+    {
+        set => _commands[value] = typeof(BrokenStepCommand);
+    }
+
     public override Type[]? BootSequenceCommands => _commands;
 }
 
@@ -50,6 +61,7 @@ public sealed record AppSceneOptions
     public bool LoadOnStart { get; init; } = true;
     public bool AssignSliders { get; init; } = true;
     public bool WithGameScene { get; init; } = true;
+    public int? BrokenStep { get; init; }
 }
 
 /// <summary>
@@ -59,6 +71,7 @@ public sealed record AppSceneOptions
 public sealed class AppSceneFixture
 {
     public const float Frame = 1f / 60f;
+    public const string LogLocation = "logs/AuctionHouse.log";
 
     public AppSceneFixture(AppSceneOptions? options = null, Action<World>? beforeLoad = null)
     {
@@ -80,6 +93,7 @@ public sealed class AppSceneFixture
     public Slider Quick { get; private set; } = null!;
     public Slider Animated { get; private set; } = null!;
     public CanvasGroup Group { get; private set; } = null!;
+    public TextLabel Status { get; private set; } = null!;
 
     /// <summary>Boot entries: the timed steps and the scene switch.</summary>
     public int Entries => Options.Steps + 1;
@@ -104,6 +118,7 @@ public sealed class AppSceneFixture
         Root = rootObject.AddComponent<AppRoot>();
         var steps = new SceneObject("Steps", rootObject.Transform).AddComponent<StepsInstaller>();
         steps.Steps = Options.Steps;
+        if (Options.BrokenStep is { } broken) steps.BrokenStep = broken;
         Root.Installers.Add(steps);
 
         var screenObject = new SceneObject("LoadingScreen", rootObject.Transform);
@@ -111,8 +126,12 @@ public sealed class AppSceneFixture
         Group = screenObject.AddComponent<CanvasGroup>();
         Quick = new SceneObject("Bar", screenObject.Transform).AddComponent<Slider>();
         Animated = new SceneObject("AnimatedBar", screenObject.Transform).AddComponent<Slider>();
+        Status = new SceneObject("Status", screenObject.Transform).AddComponent<TextLabel>();
+        Status.Text = "Loading";
         Screen = screenObject.AddComponent<LoadingScreenView>();
         Screen.LoadOnStart = Options.LoadOnStart;
+        Screen.StatusLabel = Status;
+        Screen.LogLocation = LogLocation;
         if (Options.AssignSliders)
         {
             Screen.LoadingProgress = Quick;

@@ -59,6 +59,33 @@ public sealed class LoadingScreenTests
     }
 
     [Fact]
+    public void AThrowingBootStepLeavesTheScreenUpSayingWhichStepFailedAndWhereTheLogIs()
+    {
+        var f = new AppSceneFixture(new AppSceneOptions { Steps = 3, BrokenStep = 1 });
+
+        f.World.RunFor(5f, AppSceneFixture.Frame);
+
+        Assert.False(f.Screen.SceneObject.IsDestroyed);
+        Assert.Equal(1f, f.Group.Alpha);
+        Assert.Equal(0, f.World.Scenes.ActiveScene.BuildIndex);
+        Assert.Contains(nameof(BrokenStepCommand), f.Status.Text);
+        Assert.Contains(AppSceneFixture.LogLocation, f.Status.Text);
+        Assert.Contains(f.Log.Lines(LogLevel.Error), line => line.Contains(typeof(BrokenStepCommand).FullName!, StringComparison.Ordinal));
+    }
+
+    // Nobody sees the screen of a run without a display: it ends, and says so in its exit code.
+    [Fact]
+    public void AFailedStartQuitsARunWithoutADisplayWithAnErrorExitCode()
+    {
+        var f = new AppSceneFixture(new AppSceneOptions { Steps = 2, BrokenStep = 0 });
+
+        f.World.Step(AppSceneFixture.Frame);
+
+        Assert.True(f.World.Application.QuitRequested);
+        Assert.Equal(1, f.World.Application.ExitCode);
+    }
+
+    [Fact]
     public void WithoutLoadOnStartTheScreenGoesAtOnceAndTheBootStillRuns()
     {
         var f = new AppSceneFixture(new AppSceneOptions { LoadOnStart = false });

@@ -42,6 +42,14 @@ internal sealed class CommandBinding(Type signalType, InjectionBinder injectionB
         return this;
     }
 
+    public Action<Type>? FailureHandler { get; private set; }
+
+    public ICommandBinding WhenFailed(Action<Type> handler)
+    {
+        FailureHandler = handler;
+        return this;
+    }
+
     public void Run<T, U, V>(T first, U second, V third)
     {
         if (CommandArray.Length == 0) return;

@@ -47,7 +47,7 @@ internal sealed class CommandRun<T, U, V> : CommandRun
         if (_waiting != command) return;
         _waiting = null;
         command.Detach();
-        Finish();
+        Stop(command.GetType());
     }
 
     private void Continue()
@@ -67,12 +67,12 @@ internal sealed class CommandRun<T, U, V> : CommandRun
             catch (Exception e)
             {
                 binding.Log.Error($"Command {binding.CommandArray[index].FullName} threw: {e}");
-                Finish();
+                Stop(binding.CommandArray[index]);
                 return;
             }
             if (command.IsFailed)
             {
-                Finish();
+                Stop(binding.CommandArray[index]);
                 return;
             }
             // Only a command left retained needs its run; outside a sequence its release is a no-op.
@@ -84,6 +84,13 @@ internal sealed class CommandRun<T, U, V> : CommandRun
             }
         }
         Finish();
+    }
+
+    private void Stop(Type command)
+    {
+        var handler = _binding.FailureHandler;
+        Finish();
+        handler?.Invoke(command);
     }
 
     private void Finish()
