@@ -5,6 +5,7 @@ using GameCore.Mediators;
 using GameCore.Signals;
 using GameCore.Views;
 using Models;
+using Platform.Engine;
 using Platform.Injection;
 
 namespace GameCore;
@@ -54,13 +55,15 @@ public sealed class GameContext : InstallerContext
         InjectionBinder.GetInstance<GameContextStartSignal>().Dispatch();
     }
 
-    // Mapping and launch both warn, but the switch is asked for once: a second load of the first
-    // scene would build the application scene, and start its boot, twice.
+    // The switch is asked for once: a second load of the first scene would build the application
+    // scene, and start its boot, twice. The game scene's objects are put to sleep until the switch
+    // replaces them: without the application's bindings every view under the root would fail to inject.
     private void SwitchToAppScene()
     {
-        Log.Warning(NoAppContextWarning);
         if (_switchRequested) return;
         _switchRequested = true;
+        Log.Warning(NoAppContextWarning);
+        if (ContextView is Component root) root.SceneObject.SetActive(false);
         World?.Scenes.LoadScene(0);
     }
 

@@ -1,5 +1,6 @@
 using Core.AppContext;
 using GameCore.Signals;
+using GameCore.Views;
 using Models;
 using Platform.Engine;
 using Platform.Injection;
@@ -65,23 +66,28 @@ public sealed class GameContextStartTests
     [Theory]
     [InlineData(false)]
     [InlineData(true)]
-    public void AGameSceneStartedOnItsOwnWarnsTwiceAndSwitchesOnceToTheFirstScene(bool fromAFrame)
+    public void AGameSceneStartedOnItsOwnWarnsOnceRunsNothingAndSwitchesToTheFirstScene(bool fromAFrame)
     {
         using var game = new GameFixture(TwoRooms);
         var appScenes = 0;
         game.World.Scenes.SetBuildList(
         [
             new SceneDefinition("App", (_, world) => { appScenes++; new SceneObject(world, "AppScene"); }),
-            new SceneDefinition("Game", (_, world) => new SceneObject(world, "GameRoot").AddComponent<GameRoot>()),
+            new SceneDefinition("Game", (_, world) =>
+            {
+                var root = new SceneObject(world, "GameRoot");
+                root.AddComponent<GameRoot>();
+                // A view that needs the application context's windows.
+                new SceneObject("MoneyCounterOpener", root.Transform).AddComponent<MoneyCounterOpener>();
+            }),
         ]);
 
         if (fromAFrame) game.World.Scenes.LoadSceneAsync(1);
         else game.World.Scenes.LoadScene(1);
         game.World.RunFrames(4);
 
-        Assert.Equal(
-            [GameContext.NoAppContextWarning, GameContext.NoAppContextWarning],
-            game.Log.Lines(LogLevel.Warning));
+        Assert.Equal([GameContext.NoAppContextWarning], game.Log.Lines(LogLevel.Warning));
+        Assert.Empty(game.Log.Lines(LogLevel.Error));
         Assert.Equal(0, game.World.Scenes.ActiveScene.BuildIndex);
         Assert.Equal(1, appScenes);
         Assert.Null(game.World.FindObjectOfType<GameRoot>());
