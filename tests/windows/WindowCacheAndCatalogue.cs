@@ -90,6 +90,18 @@ public sealed class WindowCacheAndCatalogue : IDisposable
     }
 
     [Theory]
+    [InlineData("")]
+    [InlineData(" \n ")]
+    [InlineData("null")]
+    public void AnEmptyCatalogueIsAWarningToo(string text)
+    {
+        var scene = WithCatalogue(text);
+
+        Assert.Single(scene.Warnings(), line => line.StartsWith("Lost windows json ", StringComparison.Ordinal) && line.EndsWith(" is empty", StringComparison.Ordinal));
+        Assert.Empty(scene.Get<IWindowCacheModel>().GetWindowCache());
+    }
+
+    [Theory]
     [InlineData("Core.WindowsManager.Tests.MissingPopup, Core.WindowsManager.Tests")]
     [InlineData("System.IO.File, System.Private.CoreLib")]
     [InlineData("Core.WindowsManager.Tests.PopupLayer")]

@@ -61,7 +61,12 @@ public sealed class WindowCacheModel : IWindowCacheModel
             Log.Warning(string.Format("Lost windows json {0}", e.Message));
             return entries;
         }
-        if (raw == null) return entries;
+        if (raw == null)
+        {
+            // An empty file parses to nothing at all; it is as lost as a malformed one.
+            Log.Warning(string.Format("Lost windows json {0}", path + " is empty"));
+            return entries;
+        }
 
         foreach (var item in raw)
         {
