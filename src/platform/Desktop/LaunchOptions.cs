@@ -26,6 +26,8 @@ public sealed record LaunchOptions
     {
         options = new LaunchOptions();
         error = "";
+        // Known option names only: values are consumed with their option, and an unknown one has ended the parse.
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < args.Count; i++)
         {
             var arg = args[i];
@@ -56,6 +58,11 @@ public sealed record LaunchOptions
                 default:
                     error = $"Unknown option '{arg}'";
                     return false;
+            }
+            if (!seen.Add(arg))
+            {
+                error = $"{arg} is given twice";
+                return false;
             }
         }
         if (options.ScreenshotFile != null && options.Headless)
