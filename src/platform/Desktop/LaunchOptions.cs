@@ -61,7 +61,7 @@ public sealed record LaunchOptions
             }
             if (!seen.Add(arg))
             {
-                error = $"{arg} is given twice";
+                error = $"{arg} is given twice; give it once";
                 return false;
             }
         }

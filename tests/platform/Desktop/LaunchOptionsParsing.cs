@@ -32,9 +32,9 @@ public sealed class LaunchOptionsParsing
     [InlineData("--data-dir needs a value", "--data-dir", "--dev")]
     [InlineData("--screenshot needs a window; it cannot be used with --headless", "--headless", "--screenshot", "shot.png")]
     [InlineData("--screenshot needs --frames N: the picture is taken after the last frame", "--screenshot", "shot.png")]
-    [InlineData("--seed is given twice", "--seed", "1", "--seed", "2")]
-    [InlineData("--data-dir is given twice", "--data-dir", "a", "--headless", "--data-dir", "b")]
-    [InlineData("--dev is given twice", "--dev", "--dev")]
+    [InlineData("--seed is given twice; give it once", "--seed", "1", "--seed", "2")]
+    [InlineData("--data-dir is given twice; give it once", "--data-dir", "a", "--headless", "--data-dir", "b")]
+    [InlineData("--dev is given twice; give it once", "--dev", "--dev")]
     public void A_bad_option_is_named_in_the_error(string expected, params string[] args)
     {
         Assert.False(LaunchOptions.TryParse(args, out _, out var error));
