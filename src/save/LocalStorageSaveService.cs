@@ -33,6 +33,8 @@ public sealed class LocalStorageSaveService : ISaveService, ISaveServiceInitiali
 
     public bool IsSaveAllowed => _isSaveAllowed || _forceSave;
 
+    public string? LastSaveError { get; private set; }
+
     /// <summary>Called after each step of a save with the step's name; tests stop or inspect a save there.</summary>
     internal Action<string>? StepDone { get; set; }
 
@@ -87,6 +89,7 @@ public sealed class LocalStorageSaveService : ISaveService, ISaveServiceInitiali
             return;
         }
         _keptAside.Remove(path);
+        LastSaveError = null;
         Log.Info("Saved: " + key);
     }
 
@@ -139,6 +142,7 @@ public sealed class LocalStorageSaveService : ISaveService, ISaveServiceInitiali
     private void ReportFailure(string path, string reason)
     {
         Log.Error("Couldn't save: " + path + " " + reason);
+        LastSaveError = reason;
         OnSaveFailed?.Invoke(reason);
     }
 

@@ -15,6 +15,9 @@ public interface ISaveService
     /// </summary>
     event Action<string> OnSaveFailed;
 
+    /// <summary>Why the last save failed; null before any failure and after a save that succeeded.</summary>
+    string? LastSaveError { get; }
+
     void Save(object data, string key, bool isExplicit = false, string extension = ".data");
 
     void SaveAll(bool forceSave);

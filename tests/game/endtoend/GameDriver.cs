@@ -12,7 +12,9 @@ namespace GameCore.Tests.EndToEnd;
 /// </summary>
 internal sealed class GameDriver : IDisposable
 {
-    private readonly PlayedGame _game = new();
+    private readonly PlayedGame _game;
+
+    public GameDriver(Action<string>? prepareDataFolder = null) => _game = new PlayedGame(prepareDataFolder: prepareDataFolder);
 
     public World World => _game.World;
     public PlayedGame Game => _game;

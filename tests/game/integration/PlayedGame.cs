@@ -21,10 +21,12 @@ internal sealed class PlayedGame : IDisposable
 
     /// <param name="content">Another content folder than the shipped one, read in its place.</param>
     /// <param name="save">A saved game to start from instead of a first run.</param>
-    public PlayedGame(string? content = null, string? save = null)
+    /// <param name="prepareDataFolder">Shapes the data folder (given by path) before the game starts.</param>
+    public PlayedGame(string? content = null, string? save = null, Action<string>? prepareDataFolder = null)
     {
         if (content != null) World.Resources.ContentRoot = content;
         if (save != null) _fixture.WriteSave(save);
+        prepareDataFolder?.Invoke(World.Application.PersistentDataPath);
         World.Screen.Resize(1280, 720);
         World.Scenes.SetBuildList(BuildList.Create());
         World.Scenes.LoadScene(0);

@@ -19,5 +19,6 @@ public static class GameWindowsBuilder
         WindowLayerBuilder.Build<UIManager>(canvas.Transform, "UILayer", withBackdrop: false);
         WindowLayerBuilder.Build<PopupManager>(canvas.Transform, "PopupLayer", withBackdrop: true);
         new SceneObject(nameof(MoneyCounterOpener), root.Transform).AddComponent<MoneyCounterOpener>();
+        new SceneObject(nameof(SaveFailedNotifier), root.Transform).AddComponent<SaveFailedNotifier>();
     }
 }

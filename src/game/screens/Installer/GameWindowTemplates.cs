@@ -12,5 +12,6 @@ public static class GameWindowTemplates
         MoneyCounterTemplate.Template,
         UpgradeWindowTemplate.Template,
         AuctionWindowTemplate.Template,
+        SaveFailedWindowTemplate.Template,
     ];
 }
