@@ -111,11 +111,11 @@ public sealed class SaveFailureTests : IDisposable
         _f.Service.Save(new RewardRecord { Reward = new MoneyReward { Amount = 5 } }, "Rewards", isExplicit: true);
         var before = File.ReadAllText(_f.PathOf("Rewards.data"));
 
-        _f.Service.Save(new RewardRecord { Payload = new Gadget() }, "Rewards", isExplicit: true);
+        _f.Service.Save(new RewardRecord { Payload = new Unmarked() }, "Rewards", isExplicit: true);
 
         Assert.Equal(before, File.ReadAllText(_f.PathOf("Rewards.data")));
         Assert.False(File.Exists(_f.PathOf("Rewards.data.bak")));
-        Assert.Contains("type not allowed: Core.SaveService.Tests.Gadget", Assert.Single(failures));
+        Assert.Contains("type not allowed: Core.SaveService.Tests.SaveFailureTests+Unmarked", Assert.Single(failures));
         Assert.True(_f.Service.TryToLoad<RewardRecord>("Rewards", out var loaded, isExplicit: true));
         Assert.Equal(5, Assert.IsType<MoneyReward>(loaded!.Reward).Amount);
     }
@@ -148,6 +148,12 @@ public sealed class SaveFailureTests : IDisposable
 
         Assert.Equal(2, _f.LoadMoney());
         Assert.Empty(Directory.GetFiles(_f.SaveFolder, "*.damaged*"));
+    }
+
+    /// <summary>A type without the save mark (and, unlike <see cref="Gadget"/>, without a creation count other tests read).</summary>
+    private sealed class Unmarked
+    {
+        public int Value = 1;
     }
 
     private string SnapshotOfTheSaveFolder()
