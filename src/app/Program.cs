@@ -37,11 +37,10 @@ public static class Program
         using var logFile = OpenLogFile(Path.Combine(world.Application.PersistentDataPath, LogFileName));
         if (logFile != null) world.Log.AddSink(logFile);
         using var terminate = new QuitOnTerminate(world.Application);
-        world.Scenes.SetBuildList(scenes);
 
         try
         {
-            world.Scenes.LoadScene(options.Scene);
+            GameBoot.Start(world, options.Scene, scenes);
             return options.Headless ? RunHeadless(world, options.Frames) : RunWindow(world, options);
         }
         catch (Exception e)
@@ -70,10 +69,9 @@ public static class Program
 
     private static int RunHeadless(World world, int? frames)
     {
-        const float frameTime = 1f / 60f;
         for (var frame = 0; frames is null || frame < frames; frame++)
         {
-            world.Step(frameTime);
+            world.Step(GameBoot.FrameTime);
             if (world.Application.QuitRequested) break;
         }
         world.Application.RaiseQuit();

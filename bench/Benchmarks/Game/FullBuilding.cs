@@ -14,6 +14,7 @@ internal sealed class FullBuilding : IDisposable
 {
     public const float Frame = 1f / 60f;
     private const int Level = 10;
+    private const float LoadTimeout = 30f;
 
     private static readonly string[] Rooms = ["Sculpture", "Graffiti", "IceArt", "Paint", "Hall", "Security", "Storage", "Auction"];
 
@@ -27,12 +28,12 @@ internal sealed class FullBuilding : IDisposable
         World.Screen.Resize(1280, 720);
         var scenes = BuildList.Create();
         scenes[1] = new SceneDefinition(scenes[1].Name, (_, world) => GameScene.Build(world, staffMultiplier));
-        World.Scenes.SetBuildList(scenes);
-        World.Scenes.LoadScene(0);
-        while (World.Scenes.ActiveScene.BuildIndex != 1 || Auction is null) World.Step(Frame);
-        Auction.Auction.SlotItemUpdate += () => StandChanges++;
-        Auction.Warehouse.SlotItemUpdate += () => StandChanges++;
-        Auction.GDModel.OnMoneyChange += _ => MoneyChanges++;
+        GameBoot.Start(World, scenes: scenes);
+        if (!GameBoot.RunUntilPlaying(World, Frame, LoadTimeout)) throw new InvalidOperationException("The game scene did not load");
+        var auction = Auction!;
+        auction.Auction.SlotItemUpdate += () => StandChanges++;
+        auction.Warehouse.SlotItemUpdate += () => StandChanges++;
+        auction.GDModel.OnMoneyChange += _ => MoneyChanges++;
         World.Scenes.ActiveScene.FindComponents(_artRooms);
     }
 

@@ -13,7 +13,6 @@ namespace GameCore.Tests.Integration;
 internal sealed class PlayedGame : IDisposable
 {
     public const float Frame = 1f / 30f;
-    private const int GameSceneIndex = 1;
     private const float LoadTimeout = 30f;
     private const float LoadingFade = 2f;
 
@@ -28,16 +27,8 @@ internal sealed class PlayedGame : IDisposable
         if (save != null) _fixture.WriteSave(save);
         prepareDataFolder?.Invoke(World.Application.PersistentDataPath);
         World.Screen.Resize(1280, 720);
-        World.Scenes.SetBuildList(BuildList.Create());
-        World.Scenes.LoadScene(0);
-        var waited = 0f;
-        // Until the game scene runs and its money counter, the passive income's payer, is shown.
-        while (World.Scenes.ActiveScene.BuildIndex != GameSceneIndex || AuctionManager is null || MoneyCounter is not { IsActiveAndEnabled: true })
-        {
-            if (waited > LoadTimeout) throw new InvalidOperationException("The game scene did not load");
-            World.Step(Frame);
-            waited += Frame;
-        }
+        GameBoot.Start(World);
+        if (!GameBoot.RunUntilPlaying(World, Frame, LoadTimeout)) throw new InvalidOperationException("The game scene did not load");
         // The loading screen fades out over the game and catches touches until it is gone.
         World.RunFor(LoadingFade, Frame);
     }
