@@ -39,8 +39,16 @@ public sealed class IdleCameraController : Component
         _panZoom = PanZoom;
     }
 
+    // One per thread: a world is stepped by one thread, and worlds played side by side on other
+    // threads (the balance simulator) must not take each other's camera.
+    [ThreadStatic] private static IdleCameraController? _instance;
+
     /// <summary>The scene's one idle camera, from its creation until its object is destroyed.</summary>
-    public static IdleCameraController? instance { get; private set; }
+    public static IdleCameraController? instance
+    {
+        get => _instance;
+        private set => _instance = value;
+    }
 
     public CameraViewBounds CameraViewBounds { get; set; } = null!;
 
