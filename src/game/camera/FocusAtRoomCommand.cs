@@ -15,19 +15,21 @@ public sealed class FocusAtRoomCommand : Command
     [Inject]
     public Vector3 FocusPosition { get; set; }
 
+    /// <summary>The scene's idle camera; a context without a camera rig binds none.</summary>
+    [Inject(Optional = true)]
+    public IdleCameraController? Camera { get; set; }
+
     [Inject]
-    public World World { get; set; } = null!;
+    public Log Log { get; set; } = null!;
 
     public override void Execute()
     {
-        var camera = IdleCameraController.instance;
-        // A camera of another world is never moved from here.
-        if (camera == null || camera.World != World)
+        if (Camera is null or { IsDestroyed: true })
         {
-            World.Log.Warning($"FocusAtRoomCommand: no idle camera to focus at {FocusPosition}");
+            Log.Warning($"FocusAtRoomCommand: no idle camera to focus at {FocusPosition}");
             return;
         }
-        camera.FocusAt(FocusPosition);
-        camera.ZoomTo(FocusZoom);
+        Camera.FocusAt(FocusPosition);
+        Camera.ZoomTo(FocusZoom);
     }
 }

@@ -73,6 +73,7 @@ public sealed class GameContext : InstallerContext
         InjectionBinder.Bind<BalanceModel>().ToSingleton().CrossContext();
         InjectionBinder.Bind<AuctionModel>().ToSingleton();
         InjectionBinder.Bind<IRoomPurchaseService>().To<RoomPurchaseService>().ToSingleton();
+        BindIdleCamera();
         InjectionBinder.Bind<ClickOnRoomSignal>().ToSingleton();
         InjectionBinder.Bind<BuyRoomSignal>().ToSingleton();
         InjectionBinder.Bind<EnableRoomEnvSignal>().ToSingleton();
@@ -82,6 +83,13 @@ public sealed class GameContext : InstallerContext
         InjectionBinder.Bind<GameResetSignal>().ToSingleton().CrossContext();
         InjectionBinder.Unbind<ChangeMoneySignal>();
         InjectionBinder.Bind<ChangeMoneySignal>().ToSingleton().CrossContext();
+    }
+
+    // The rig is built under the game root with the rest of the scene, before the root awakes and maps.
+    private void BindIdleCamera()
+    {
+        var camera = (ContextView as Component)?.GetComponentInChildren<IdleCameraController>(includeInactive: true);
+        if (camera != null) InjectionBinder.Bind<IdleCameraController>().ToValue(camera);
     }
 
     private void BindCommands()

@@ -10,7 +10,7 @@ using Platform.UI;
 
 namespace GameCore.Tests.Cameras;
 
-/// <summary>The idle camera holds one class-wide instance, so the tests that build rigs never run side by side.</summary>
+/// <summary>The test of the idle camera's class-wide instance runs alone: every rig built elsewhere at the same time would take the instance.</summary>
 [CollectionDefinition(Name, DisableParallelization = true)]
 public sealed class IdleCameraCollection
 {
@@ -20,7 +20,7 @@ public sealed class IdleCameraCollection
 /// <summary>
 /// A headless world with the game's camera rig: input manager, idle camera and room clicker on one
 /// object, an orthographic camera 50 units above it looking straight down (12 pixels per unit on the
-/// 1280 × 720 screen), and a movement box. The rig's clicker and focus command are bound in a context.
+/// 1280 × 720 screen), and a movement box. The rig's clicker, focus command and idle camera are bound in a context.
 /// </summary>
 internal sealed class CameraRig
 {
@@ -63,6 +63,7 @@ internal sealed class CameraRig
             Controller.CameraViewBounds = Bounds;
             Clicker = Rig.AddComponent<CameraClickerView>();
         }
+        Context.InjectionBinder.Bind<IdleCameraController>().ToValue(Controller);
     }
 
     public World World { get; }

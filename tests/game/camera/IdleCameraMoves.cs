@@ -3,7 +3,6 @@ using GameCore.Managers;
 
 namespace GameCore.Tests.Cameras;
 
-[Collection(IdleCameraCollection.Name)]
 public sealed class IdleCameraMoves
 {
     [Fact]
@@ -162,7 +161,12 @@ public sealed class IdleCameraMoves
         rig.Press(CameraRig.ScreenCentre, CameraRig.ScreenCentre + new Vector2(60, 0), heldFrames: 10);
         Assert.NotEqual(Vector3.Zero, rig.Controller.TargetPosition);
     }
+}
 
+/// <summary>The class-wide instance, apart from the rest so that only it runs alone.</summary>
+[Collection(IdleCameraCollection.Name)]
+public sealed class IdleCameraInstance
+{
     [Fact]
     public void TheInstanceIsTheLiveCameraOfItsWorld()
     {

@@ -5,7 +5,6 @@ using Platform.Engine;
 
 namespace GameCore.Tests.Cameras;
 
-[Collection(IdleCameraCollection.Name)]
 public sealed class RoomTaps
 {
     private readonly CameraRig _rig = new();

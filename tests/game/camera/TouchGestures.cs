@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace GameCore.Tests.Cameras;
 
-[Collection(IdleCameraCollection.Name)]
 public sealed class TouchGestures
 {
     private readonly CameraRig _rig;

@@ -7,7 +7,6 @@ using Platform.Engine;
 namespace GameCore.Tests.EndToEnd;
 
 /// <summary>From a first run: a tap on a room not bought, its window, "BUY", then "UPGRADE", then the close button; "BUY" refused for want of money.</summary>
-[Collection(IdleCameraCollection.Name)]
 public sealed class PlayerBuysAndUpgradesARoom
 {
     private const RoomType Room = RoomType.Graffiti;
@@ -19,7 +18,7 @@ public sealed class PlayerBuysAndUpgradesARoom
         using var play = new GameDriver();
         var model = play.Game.Model;
         var stages = play.StagesOf(Room);
-        var rig = IdleCameraController.instance!;
+        var rig = play.Game.IdleCamera;
         Assert.True(stages.plusSign!.ActiveSelf, "a room not bought shows its plus sign");
         var centre = play.RoomCentre(Room);
         var startDistance = Vector3.Distance(rig.Transform.Position, new Vector3(centre.X, 0f, centre.Z));

@@ -8,7 +8,6 @@ namespace GameCore.Tests.EndToEnd;
 /// UPGRADE tapped level after level on a bought room: the decoration of levels 5 and 10 comes in, and
 /// at the top level the window shows it full and a further tap spends nothing.
 /// </summary>
-[Collection(IdleCameraCollection.Name)]
 public sealed class PlayerRaisesARoomToTheTop
 {
     private const RoomType Room = RoomType.Paint;

@@ -6,7 +6,6 @@ using Platform.Engine;
 namespace GameCore.Tests.EndToEnd;
 
 /// <summary>From a first run: a tap on the auction room, a stored item tapped to the stand and back, then a tap on the backdrop.</summary>
-[Collection(IdleCameraCollection.Name)]
 public sealed class PlayerSendsAnItemToTheStand
 {
     [Fact]
@@ -20,7 +19,7 @@ public sealed class PlayerSendsAnItemToTheStand
         play.TapWorld(RoomType.Auction);
         var window = play.Shown<AuctionWindowView>();
         Assert.True(window != null, "a tap on the auction room opened no auction window");
-        Assert.Equal(15f, IdleCameraController.instance!.TargetZoom);
+        Assert.Equal(15f, play.Game.IdleCamera.TargetZoom);
 
         // Debug key U: the auction house makes an item in a random warehouse slot.
         play.World.Input.TapKey(Key.U);

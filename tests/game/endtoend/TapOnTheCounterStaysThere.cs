@@ -6,7 +6,6 @@ using Platform.UI;
 namespace GameCore.Tests.EndToEnd;
 
 /// <summary>The money counter hangs over the building: a tap on it is not a tap on the room behind.</summary>
-[Collection(IdleCameraCollection.Name)]
 public sealed class TapOnTheCounterStaysThere
 {
     [Fact]

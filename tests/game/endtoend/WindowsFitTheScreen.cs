@@ -6,7 +6,6 @@ using Platform.UI;
 namespace GameCore.Tests.EndToEnd;
 
 /// <summary>The desktop window can be resized to any shape: the popups and their close buttons stay on the screen.</summary>
-[Collection(IdleCameraCollection.Name)]
 public sealed class WindowsFitTheScreen
 {
     [Theory]

@@ -5,7 +5,6 @@ using Platform.Engine;
 namespace GameCore.Tests.Integration;
 
 /// <summary>Layout data that cannot be built is left out with a warning naming it, and the rest of the building still plays.</summary>
-[Collection(IdleCameraCollection.Name)]
 public sealed class FaultyLayouts : IDisposable
 {
     private readonly string _content = Path.Combine(Path.GetTempPath(), "faulty-layouts-" + Guid.NewGuid().ToString("N"));

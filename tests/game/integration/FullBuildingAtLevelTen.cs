@@ -10,7 +10,6 @@ namespace GameCore.Tests.Integration;
 /// A saved game with every room bought at level 10 restores every room's three stages at once, and
 /// every member of staff of every route keeps finding work on the floor, without a warning.
 /// </summary>
-[Collection(IdleCameraCollection.Name)]
 public sealed class FullBuildingAtLevelTen
 {
     private const string Save = """

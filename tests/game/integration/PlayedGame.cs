@@ -40,6 +40,9 @@ internal sealed class PlayedGame : IDisposable
     public MoneyCounterView? MoneyCounter => Scene.FindComponent<MoneyCounterView>();
     public GameDataModel Model => AuctionManager!.GDModel;
 
+    /// <summary>The idle camera as the game context binds it for injection.</summary>
+    public IdleCameraController IdleCamera => Scene.FindComponent<GameRoot>()!.Context!.InjectionBinder.GetInstance<IdleCameraController>();
+
     public List<T> All<T>() where T : class
     {
         var found = new List<T>();

@@ -11,7 +11,6 @@ namespace GameCore.Tests.Integration;
 /// A tap on a room of the real building opens its window and glides the camera to the room; buying
 /// the room there brings it to life.
 /// </summary>
-[Collection(IdleCameraCollection.Name)]
 public sealed class TapsOnTheBuilding
 {
     private const float FocusZoom = 15f;
@@ -31,7 +30,7 @@ public sealed class TapsOnTheBuilding
         var opened = game.All<Component>().Find(c => window.IsInstanceOfType(c) && c.IsActiveAndEnabled);
         Assert.True(opened != null, $"no {window.Name} is shown after a tap on {room}");
         if (opened is UpgradeUIView upgrade) Assert.Equal(room, upgrade.roomType);
-        var rig = IdleCameraController.instance!;
+        var rig = game.IdleCamera;
         Assert.Equal(new Vector3(focus.X, 0f, focus.Z), rig.TargetPosition);
         Assert.Equal(FocusZoom, rig.TargetZoom);
         Assert.True(Vector3.Distance(rig.Transform.Position, rig.TargetPosition) < 0.2f, "the camera did not glide to the room");

@@ -14,7 +14,6 @@ namespace GameCore.Tests.Integration;
 /// change of money is either a sold item's price or the money counter's passive income. Rooms not
 /// yet bought stay empty: their staff are off and the lists whose spots they hold are closed.
 /// </summary>
-[Collection(IdleCameraCollection.Name)]
 public sealed class TenMinutesOfPlay
 {
     private const float PlaySeconds = 600f;

@@ -10,7 +10,6 @@ using Platform.UI;
 namespace GameCore.Tests.Screens;
 
 /// <summary>The game's windows in the real game scene, opened and closed through the window manager.</summary>
-[Collection(IdleCameraCollection.Name)]
 public sealed class GameScreensInTheGameScene
 {
     [Fact]
@@ -21,7 +20,7 @@ public sealed class GameScreensInTheGameScene
         // The loading screen catches every touch until it has faded out over the game.
         for (var waited = 0f; world.FindObjectOfType<LoadingScreenView>() != null && waited < 10f; waited += PlayedGame.Frame) world.Step(PlayedGame.Frame);
         Assert.True(game.Log.Contains("Registering window MoneyCounterView (layer: UI) as open. Total windows open: 1. WindowsModel"));
-        var camera = IdleCameraController.instance!;
+        var camera = game.IdleCamera;
         Assert.Same(world, camera.World);
 
         game.Model.GetUpgradeWindow(RoomType.Paint);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Core.Api.Windows;
+using GameCore.Managers;
 using GameCore.Signals;
 using Models;
 using Platform.Engine;
@@ -33,6 +34,7 @@ public sealed class AuctionWindowView : BaseOptionsWindow<AuctionWindowOption>
 
     public Transform? animationImageSpawnParent;
 
+    [Inject(Optional = true)] public IdleCameraController? IdleCamera { get; set; }
     [Inject] public ChangeUIItemStateSignal ChangeUIItemStateSignal { get; set; } = null!;
     [Inject] public AuctionModel AuctionModel { get; set; } = null!;
 
@@ -53,7 +55,7 @@ public sealed class AuctionWindowView : BaseOptionsWindow<AuctionWindowOption>
     protected override void OnEnable()
     {
         base.OnEnable();
-        _cameraLock.Lock(World);
+        _cameraLock.Lock(IdleCamera);
         var manager = AuctionModel.Manager;
         if (manager == null)
         {

@@ -1,4 +1,6 @@
 using Core.Api.Windows;
+using GameCore.Managers;
+using Platform.Injection;
 using Platform.UI;
 
 namespace GameCore.Views;
@@ -18,6 +20,8 @@ public sealed class SaveFailedWindowView : BaseOptionsWindow<SaveFailedOptions>
 
     public override WindowLayers WindowLayer => WindowLayers.Popup;
 
+    [Inject(Optional = true)] public IdleCameraController? IdleCamera { get; set; }
+
     public TextLabel? reasonText;
     public Button? okButton;
 
@@ -28,7 +32,7 @@ public sealed class SaveFailedWindowView : BaseOptionsWindow<SaveFailedOptions>
     protected override void OnEnable()
     {
         base.OnEnable();
-        _cameraLock.Lock(World);
+        _cameraLock.Lock(IdleCamera);
         if (reasonText != null) reasonText.Text = Message(CurrentOptions?.Reason ?? "unknown reason");
         okButton?.OnClick.AddListener(_hide);
     }

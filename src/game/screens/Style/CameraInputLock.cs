@@ -1,5 +1,4 @@
 using GameCore.Managers;
-using Platform.Engine;
 
 namespace GameCore.Views;
 
@@ -12,12 +11,10 @@ internal sealed class CameraInputLock
 {
     private IdleCameraController? _locked;
 
-    public void Lock(World world)
+    /// <param name="camera">The window's injected idle camera; none where the scene has no camera rig.</param>
+    public void Lock(IdleCameraController? camera)
     {
-        if (_locked != null) return;
-        var camera = IdleCameraController.instance;
-        // The class-wide instance may belong to another world living side by side (tests).
-        if (camera == null || camera.IsDestroyed || camera.World != world) return;
+        if (_locked != null || camera is null or { IsDestroyed: true }) return;
         camera.UnsubscribeFromInput();
         _locked = camera;
     }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Core.Api.Windows;
 using Core.Utilities.StringFormatter;
+using GameCore.Managers;
 using GameCore.Signals;
 using Models;
 using Platform.Engine;
@@ -51,6 +52,7 @@ public sealed class UpgradeUIView : BaseOptionsWindow<UpgradeUIOptions>
     public Animator? upgradeWindowAnimator;
     public List<UpgradeButtonView> roomButtonsViews = new();
 
+    [Inject(Optional = true)] public IdleCameraController? IdleCamera { get; set; }
     [Inject] public RefreshUpgradeWindowSignal RefreshSignal { get; set; } = null!;
     [Inject] public IRoomPurchaseService Purchases { get; set; } = null!;
     [Inject] public GameDataModel GDModel { get; set; } = null!;
@@ -138,7 +140,7 @@ public sealed class UpgradeUIView : BaseOptionsWindow<UpgradeUIOptions>
     protected override void OnEnable()
     {
         base.OnEnable();
-        _cameraLock.Lock(World);
+        _cameraLock.Lock(IdleCamera);
         SetOption();
         RefreshSignal.AddListener(_refreshRoomInformation);
         upgradeButton?.OnClick.AddListener(_upgradeCurrentRoom);
