@@ -52,4 +52,9 @@ public sealed class SdkLaunchOptionsParsing
         Assert.False(SdkLaunchOptions.TryExtract(args, out _, out _, out var error));
         Assert.Equal(expected, error);
     }
+
+    [Theory]
+    [InlineData("--consent", "FR")]
+    [InlineData("--headless", "--geo-endpoint", "ftp://host/iploc/")]
+    public void TheGameRefusesABadSdkOptionWithExitCodeTwo(params string[] args) => Assert.Equal(Program.BadOptionsExitCode, Program.Main(args));
 }
