@@ -82,7 +82,7 @@ public static class GameScene
             world.Log.Warning("Game scene: the building needs a storage room and an auction room; nothing is sold");
         else
             AuctionHouseBuilder.Build(auctionRoom.Room.Transform, warehouse, stand, building.auction, auctionRoom.Routes.Bidders,
-                building.auction.debugItem.Length > 0 ? items.Find(building.auction.debugItem) : null, world);
+                building.auction.debugItem.Length > 0 ? items.Find(building.auction.debugItem) : null, items.ByKind, world);
 
         CameraRigBuilder.Build(root, building.camera, Parts.Point(building.camera.lookAt), Parts.Colour(building.sky, world));
         GameWindowsBuilder.Build(gameRoot, GameUiBuilder.Build(root));

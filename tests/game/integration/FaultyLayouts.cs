@@ -7,26 +7,25 @@ namespace GameCore.Tests.Integration;
 /// <summary>Layout data that cannot be built is left out with a warning naming it, and the rest of the building still plays.</summary>
 public sealed class FaultyLayouts : IDisposable
 {
-    private readonly string _content = Path.Combine(Path.GetTempPath(), "faulty-layouts-" + Guid.NewGuid().ToString("N"));
+    private readonly ContentCopy _copy = new();
 
     public FaultyLayouts()
     {
-        CopyFolder(Path.Combine(AppContext.BaseDirectory, "content"), _content);
-        File.Delete(Path.Combine(_content, "ScriptableObjects", "SecurityRoom.json"));
-        File.WriteAllText(Path.Combine(_content, "Game", "Rooms", "PaintAgain.json"), """{ "room": "Paint", "column": 5, "row": 0 }""");
-        File.WriteAllText(Path.Combine(_content, "Game", "Rooms", "Broken.json"), """{ "room": "Hall", "column": """);
-        var hall = Path.Combine(_content, "Game", "Rooms", "Hall.json");
+        File.Delete(Path.Combine(_copy.Folder, "ScriptableObjects", "SecurityRoom.json"));
+        File.WriteAllText(Path.Combine(_copy.Folder, "Game", "Rooms", "PaintAgain.json"), """{ "room": "Paint", "column": 5, "row": 0 }""");
+        File.WriteAllText(Path.Combine(_copy.Folder, "Game", "Rooms", "Broken.json"), """{ "room": "Hall", "column": """);
+        var hall = Path.Combine(_copy.Folder, "Game", "Rooms", "Hall.json");
         File.WriteAllText(hall, File.ReadAllText(hall).Replace("\"floor\": \"#C7A36B\"", "\"floor\": \"brown\""));
-        var items = Path.Combine(_content, "Game", "Items.json");
+        var items = Path.Combine(_copy.Folder, "Game", "Items.json");
         File.WriteAllText(items, File.ReadAllText(items).Replace("\"minPrice\": 40", "\"minPrice\": -40"));
-        var paint = Path.Combine(_content, "ScriptableObjects", "PaintRoom.json");
+        var paint = Path.Combine(_copy.Folder, "ScriptableObjects", "PaintRoom.json");
         File.WriteAllText(paint, System.Text.RegularExpressions.Regex.Replace(File.ReadAllText(paint), "\"PassiveEarn\": [0-9.]+", "\"PassiveEarn\": -9"));
     }
 
     [Fact]
     public void Are_left_out_with_a_warning_and_the_rest_plays()
     {
-        using var game = new PlayedGame(_content);
+        using var game = new PlayedGame(_copy.Folder);
         game.World.RunFor(10f, PlayedGame.Frame);
 
         var warnings = game.Log.Lines(LogLevel.Warning).ToList();
@@ -43,15 +42,5 @@ public sealed class FaultyLayouts : IDisposable
         Assert.Empty(game.Log.Lines(LogLevel.Error));
     }
 
-    public void Dispose()
-    {
-        if (Directory.Exists(_content)) Directory.Delete(_content, recursive: true);
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        Directory.CreateDirectory(to);
-        foreach (var file in Directory.GetFiles(from)) File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
-        foreach (var folder in Directory.GetDirectories(from)) CopyFolder(folder, Path.Combine(to, Path.GetFileName(folder)));
-    }
+    public void Dispose() => _copy.Dispose();
 }

@@ -20,7 +20,7 @@ public static class AuctionHouseBuilder
     }
 
     public static AuctionManager Build(Transform auctionRoom, InventoryView warehouse, InventoryView stand, AuctionData data,
-        List<GameCore.Agent.Views.AgentView> bidders, Template? debugItem, World world)
+        List<GameCore.Agent.Views.AgentView> bidders, Template? debugItem, IReadOnlyDictionary<string, Template> itemKinds, World world)
     {
         var manager = new SceneObject("AuctionManager", auctionRoom).AddComponent<AuctionManager>();
         manager.warehouse = warehouse;
@@ -33,6 +33,10 @@ public static class AuctionHouseBuilder
         manager.autoAuctionTime = data.autoAuctionTime;
         manager.bidPeriod = data.bidPeriod;
         manager.agentsToBuy = bidders.ToArray();
+        var stock = manager.SceneObject.AddComponent<StockKeeper>();
+        stock.warehouse = warehouse;
+        stock.stand = stand;
+        stock.itemKinds = itemKinds;
         return manager;
     }
 

@@ -31,11 +31,13 @@ public sealed class ItemTemplates
             var parts = item.parts;
             var picture = item.picture;
             var scale = item.scale;
+            var kind = item.name;
             var template = Template.For<InventoryItemView>(Folder + "/" + item.name, (root, view) =>
             {
                 view.minPrice = low;
                 view.maxPrice = high;
                 view.img = picture;
+                view.kind = kind;
                 var model = new SceneObject("Model", root.Transform);
                 model.Transform.LocalScale = new System.Numerics.Vector3(scale);
                 Parts.Build(model.Transform, parts, world);
@@ -52,6 +54,9 @@ public sealed class ItemTemplates
         if (problem != null) _world.Log.Warning($"{GameScene.ItemsPath}: item '{item.name}' has {field} {price}, which {problem}");
         return kept;
     }
+
+    /// <summary>Every item template by its kind.</summary>
+    public IReadOnlyDictionary<string, Template> ByKind => _templates;
 
     public Template? Find(string name)
     {

@@ -8,6 +8,9 @@ namespace GameCore.Views;
 /// </summary>
 public sealed class InventoryItemView : Component
 {
+    /// <summary>The item's kind, the name of its entry in the item data; the stock record keeps it.</summary>
+    public string kind = "";
+
     /// <summary>Resource name of the item's picture in the auction window.</summary>
     public string? img;
 
