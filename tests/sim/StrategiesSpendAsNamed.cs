@@ -20,6 +20,17 @@ public sealed class StrategiesSpendAsNamed : IDisposable
     }
 
     [Fact]
+    public void WithoutAutomaticMovesTheBotFillsTheStandFromTheAuctionWindow()
+    {
+        var building = Path.Combine(_content, "Game", "Building.json");
+        File.WriteAllText(building, File.ReadAllText(building).Replace("\"autoAuction\": true", "\"autoAuction\": false"));
+        var run = SimFixture.Play("idle", 2, content: _content);
+        Assert.Contains(run.Entries, entry => entry.Event == MoneyEvent.Sale);
+        Assert.Equal(0, run.Misses);
+        Assert.Empty(run.Problems);
+    }
+
+    [Fact]
     public void RoomsFirstBuysEveryRoomCheapestFirstBeforeAnyUpgrade()
     {
         var purchases = Purchases(SimFixture.Play("rooms-first", 2, content: _content));
