@@ -13,8 +13,8 @@ public sealed class IPGeolocationRequest : Component
 {
     private readonly CancellationTokenSource _cancel = new();
 
-    /// <summary>The endpoint and the request's bounds, set before <see cref="GeolocateUser"/>.</summary>
-    public IPGeolocationSettings Settings { get; set; } = new();
+    /// <summary>The endpoint and the request's bounds; when not set, those of the world's SDK core.</summary>
+    public IPGeolocationSettings? Settings { get; set; }
 
     private VelaLog Log => VelaLog.For(World);
 
@@ -27,7 +27,7 @@ public sealed class IPGeolocationRequest : Component
     private IEnumerator Request(RequestCompletion completion, RequestFailure failure)
     {
         Log.Log("IP Geolocation request start...", VelaLogLevel.INFOS);
-        var settings = Settings;
+        var settings = Settings ?? VelaSDKCore.InstanceOf(World)?.geolocation ?? new IPGeolocationSettings();
         if (Refusal(settings) is { } refusal)
         {
             Log.Log("IP Geolocation request refused: " + refusal, VelaLogLevel.ERROR);

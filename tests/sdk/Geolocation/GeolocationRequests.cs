@@ -108,6 +108,19 @@ public sealed class GeolocationRequests
     }
 
     [Fact]
+    public void WithoutSettingsOfItsOwnTheRequestAsksTheCoresEndpoint()
+    {
+        using var f = new SdkFixture();
+        using var server = new LocalHttpServer(LocalHttpServer.Answer(200, """{"law":"GDPR"}"""));
+        f.CreateCore(core => core.geolocation = Settings(server.Endpoint));
+
+        var outcome = Geolocate(f, settings: null);
+
+        Assert.Equal("GDPR", outcome.Law);
+        Assert.Equal(1, server.Requests);
+    }
+
+    [Fact]
     public void TheAnswerArrivesOnALaterFrame()
     {
         using var f = new SdkFixture();
@@ -128,7 +141,7 @@ public sealed class GeolocationRequests
     private static IPGeolocationSettings Settings(string endpoint) => new() { endpoint = endpoint, timeoutSeconds = 10f, maxAnswerBytes = 256 };
 
     /// <summary>Runs one request to its end; fails the test if both callbacks, or neither, are called.</summary>
-    private static (string? Law, string? Error) Geolocate(SdkFixture f, IPGeolocationSettings settings)
+    private static (string? Law, string? Error) Geolocate(SdkFixture f, IPGeolocationSettings? settings)
     {
         var request = new SceneObject(f.World, "Consent").AddComponent<IPGeolocationRequest>();
         request.Settings = settings;
