@@ -136,12 +136,7 @@ public class InstallerContext : Context
                 World.Resources.RegisterTemplate(template);
     }
 
-    private InstallerContextView? FindView() => ContextView switch
-    {
-        Component component => component.GetComponent<InstallerContextView>(),
-        SceneObject sceneObject => sceneObject.GetComponent<InstallerContextView>(),
-        _ => null,
-    };
+    private InstallerContextView? FindView() => ViewObject?.GetComponent<InstallerContextView>();
 
     // Stable, so installers of equal priority keep the order they were queued in.
     private void SortByPriority()
@@ -162,12 +157,7 @@ public class InstallerContext : Context
     private IInstaller Create(Type type)
     {
         if (!typeof(Component).IsAssignableFrom(type)) return (IInstaller)Activator.CreateInstance(type)!;
-        var parent = ContextView switch
-        {
-            Component component => component.Transform,
-            SceneObject sceneObject => sceneObject.Transform,
-            _ => throw new InvalidOperationException("the context view is not a scene object"),
-        };
+        var parent = ViewObject?.Transform ?? throw new InvalidOperationException("the context view is not a scene object");
         var host = new SceneObject(type.FullName!, parent);
         return (IInstaller)host.AddComponent(type);
     }

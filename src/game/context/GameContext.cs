@@ -63,7 +63,7 @@ public sealed class GameContext : InstallerContext
         if (_switchRequested) return;
         _switchRequested = true;
         Log.Warning(NoAppContextWarning);
-        if (ContextView is Component root) root.SceneObject.SetActive(false);
+        ViewObject?.SetActive(false);
         World?.Scenes.LoadScene(0);
     }
 
@@ -88,7 +88,7 @@ public sealed class GameContext : InstallerContext
     // The rig is built under the game root with the rest of the scene, before the root awakes and maps.
     private void BindIdleCamera()
     {
-        var camera = (ContextView as Component)?.GetComponentInChildren<IdleCameraController>(includeInactive: true);
+        var camera = ViewObject?.GetComponentInChildren<IdleCameraController>(includeInactive: true);
         if (camera != null) InjectionBinder.Bind<IdleCameraController>().ToValue(camera);
     }
 

@@ -35,12 +35,13 @@ public class Context
     {
         _flags = flags;
         ContextView = view;
-        World = view switch
+        ViewObject = view switch
         {
-            Component component => component.World,
-            SceneObject sceneObject => sceneObject.World,
+            Component component => component.SceneObject,
+            SceneObject sceneObject => sceneObject,
             _ => null,
         };
+        World = ViewObject?.World;
         Log = World?.Log ?? new Log();
         _registry = World is null ? ContextRegistry.ForDetached() : ContextRegistry.For(World);
         _injectionBinder = new InjectionBinder(_registry.CrossContextBindings);
@@ -55,6 +56,9 @@ public class Context
 
     /// <summary>The object hosting the context: a <see cref="Injection.ContextView"/> component, usually.</summary>
     public object? ContextView { get; }
+
+    /// <summary>The scene object of <see cref="ContextView"/>, or none when the view is not in a scene.</summary>
+    public SceneObject? ViewObject { get; }
 
     public World? World { get; }
 

@@ -42,11 +42,4 @@ public sealed class AppContext : InstallerContext
     }
 
     private void MapMediators() => MediationBinder.Bind<LoadingScreenView>().To<LoadingScreenMediator>();
-
-    private SceneObject? ViewObject => ContextView switch
-    {
-        SceneObject sceneObject => sceneObject,
-        Component component => component.SceneObject,
-        _ => null,
-    };
 }

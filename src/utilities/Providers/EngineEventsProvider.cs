@@ -23,7 +23,7 @@ public sealed class EngineEventsProvider : IEngineEventsProvider
     [PostConstruct]
     public void Initialize()
     {
-        var host = FirstContextObject.Of(World);
+        var host = Context.FirstContextOf(World)?.ViewObject;
         if (host is null) return;
         _provider = host.AddComponent<EngineEventBehavior>();
         _provider.OnApplicationFocusEvent += OnFocus;

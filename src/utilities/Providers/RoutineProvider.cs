@@ -16,7 +16,7 @@ public sealed class RoutineProvider : IRoutineProvider
     [PostConstruct]
     public void Initialize()
     {
-        var host = FirstContextObject.Of(World);
+        var host = Context.FirstContextOf(World)?.ViewObject;
         if (host != null) _provider = host.AddComponent<RoutineProviderHost>();
     }
 
