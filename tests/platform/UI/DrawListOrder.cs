@@ -33,6 +33,21 @@ public sealed class DrawListOrder
     }
 
     [Fact]
+    public void ADisabledNestedCanvasHidesItsSubtreeFromDrawingAndThePointer()
+    {
+        var page = _ui.Add<Image>("Page", Vector2.Zero, new Vector2(100, 100));
+        var canvas = page.SceneObject.AddComponent<Canvas>();
+        _ui.Add<Image>("PageChild", Vector2.Zero, new Vector2(50, 50), page.SceneObject);
+
+        canvas.Enabled = false;
+
+        Assert.Empty(Names(_ui.Ui.DrawList.Build()));
+        Assert.Null(_ui.Ui.Raycast(new Vector2(10, 10)));
+        canvas.Enabled = true;
+        Assert.Equal(["Page", "PageChild"], Names(_ui.Ui.DrawList.Build()));
+    }
+
+    [Fact]
     public void ColourCarriesTheProductOfGroupAlphasAndInvisibleItemsAreLeftOut()
     {
         var outer = _ui.Add<Image>("Outer", Vector2.Zero, new Vector2(100, 100));

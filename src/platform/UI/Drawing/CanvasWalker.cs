@@ -5,7 +5,8 @@ namespace Platform.UI;
 /// <summary>
 /// Visits the enabled graphics of a root canvas depth first in hierarchy order (the drawing order),
 /// resolving rectangles and groups top down. Inactive objects are skipped with their subtrees, and
-/// so are nested canvases that sort on their own (they are walked as root canvases).
+/// so are nested canvases that sort on their own (they are walked as root canvases) and nested
+/// canvases that are disabled (a disabled canvas draws nothing and catches no pointer).
 /// </summary>
 internal static class CanvasWalker
 {
@@ -40,7 +41,7 @@ internal static class CanvasWalker
                 case RectMask mask when mask.IsActiveAndEnabled:
                     masked = true;
                     break;
-                case Canvas c when !isRoot && c.IsActiveAndEnabled && c.OverrideSorting:
+                case Canvas c when !isRoot && (!c.Enabled || c.OverrideSorting):
                     return;
             }
         }
