@@ -1,0 +1,33 @@
+using Core.Api.CheatSystem;
+using Platform.Engine;
+using Platform.UI;
+
+namespace Core.CheatSystem;
+
+/// <summary>A switch: its button runs the entry; its state is what the entry's getter returns.</summary>
+public sealed class CheatToggleView : CheatEntryView
+{
+    internal Button _toggleButton = null!;
+    internal SceneObject _toggleOn = null!;
+    internal SceneObject _toggleOff = null!;
+
+    public bool IsOn => _toggleOn.ActiveSelf;
+
+    /// <summary>Runs the entry, as a press of the switch does.</summary>
+    public void Toggle()
+    {
+        TryExecute(out _);
+        // A state without a listener to report its change is read again at once.
+        if (_cheatReference.FirstDependency(CheatMethodTypes.Listener) is null) Refresh();
+    }
+
+    public override void Refresh()
+    {
+        var getter = _cheatReference.FirstDependency(CheatMethodTypes.DataGetter);
+        var on = getter != null && TryExecute(getter, out var state) && CheatValueConverter.TryConvert(state, typeof(bool), out var flag) && flag is true;
+        _toggleOn.SetActive(on);
+        _toggleOff.SetActive(!on);
+    }
+
+    protected override void Initialized() => _toggleButton.OnClick.AddListener(Toggle);
+}
