@@ -1,5 +1,6 @@
 using System.Numerics;
 using Core.AppContext;
+using Core.CheatSystem;
 using Core.SaveService;
 using Core.WindowsManager.Installers;
 using Platform.Engine;
@@ -35,6 +36,9 @@ public static class AppScene
         root.Installers.Add(new SceneObject(nameof(SavePackageInstaller), rootObject.Transform).AddComponent<SavePackageInstaller>());
         root.Installers.Add(new SceneObject(nameof(WindowsPackageInstaller), rootObject.Transform).AddComponent<WindowsPackageInstaller>());
         root.Installers.Add(new SceneObject(nameof(GeneralConfigInstaller), rootObject.Transform).AddComponent<GeneralConfigInstaller>());
+        root.Installers.Add(new SceneObject(nameof(CheatPackageInstaller), rootObject.Transform).AddComponent<CheatPackageInstaller>());
+        // Where a development build puts the cheat menu: under the app root, so that it survives the scene switch.
+        new SceneObject(nameof(CheatsRoot), rootObject.Transform).AddComponent<CheatsRoot>();
 
         BuildLoadingScreen(rootObject.Transform, Path.Combine(world.Application.PersistentDataPath, Program.LogFileName));
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using AuctionHouse.Scenes.Game;
+using Core.CheatSystem;
 using GameCore;
 using GameCore.Views;
 using Models;
@@ -36,6 +37,8 @@ public static class GameScene
 
         var rootObject = new SceneObject(world, "GameRoot");
         var gameRoot = rootObject.AddComponent<GameRoot>();
+        if (world.Application.IsDevelopmentBuild)
+            gameRoot.Installers.Add(new SceneObject(nameof(GameCheatsInstaller), rootObject.Transform).AddComponent<GameCheatsInstaller>());
         var root = rootObject.Transform;
 
         var columns = 1;

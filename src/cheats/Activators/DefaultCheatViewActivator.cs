@@ -13,6 +13,9 @@ public sealed class DefaultCheatViewActivator : CheatViewActivator
     public const int Fingers = 3;
     public const int SecondaryButton = 1;
 
+    // Sixty frames of 1/60 s add up to a hair more or less than a second in single precision.
+    private const float Tolerance = 1e-4f;
+
     private bool _delayStarted;
     private float _timer;
 
@@ -37,6 +40,6 @@ public sealed class DefaultCheatViewActivator : CheatViewActivator
             return;
         }
         _timer -= world.Time.UnscaledDeltaTime;
-        if (_timer <= 0f) ActivateHandler();
+        if (_timer <= Tolerance) ActivateHandler();
     }
 }

@@ -17,8 +17,8 @@ public sealed class CheatToggleView : CheatEntryView
     public void Toggle()
     {
         TryExecute(out _);
-        // A state without a listener to report its change is read again at once.
-        if (_cheatReference.FirstDependency(CheatMethodTypes.Listener) is null) Refresh();
+        // Read again at once: not every state has a listener to report its change.
+        Refresh();
     }
 
     public override void Refresh()

@@ -90,7 +90,11 @@ public static class CheatElements
     public static TextLabel FailureText(Transform parent)
     {
         var row = Row(parent, "Failure", 24f);
-        var label = Label(row.Transform, "Text", "", CheatStyle.SmallSize, CheatStyle.Failure, Alignment.Left, 4f, 4f);
+        var label = row.SceneObject.AddComponent<TextLabel>();
+        label.FontSize = CheatStyle.SmallSize;
+        label.Color = CheatStyle.Failure;
+        label.Alignment = Alignment.Left;
+        label.WordWrap = false;
         row.SceneObject.SetActive(false);
         return label;
     }

@@ -52,7 +52,7 @@ public static class CheatEntryTemplates
     }
 
     /// <summary>Puts the failure line last, under whatever rows came after it.</summary>
-    private static void FailureLast(CheatEntryView view) => view._failureText!.Transform.Parent!.SetAsLastSibling();
+    private static void FailureLast(CheatEntryView view) => view._failureText!.Transform.SetAsLastSibling();
 
     private static void BuildOperation(SceneObject root, CheatOperationView view)
     {

@@ -2,7 +2,7 @@ using Platform.Engine;
 
 namespace Core.CheatSystem;
 
-/// <summary>The cheat menu's view templates, registered under "Cheats" for the view configuration to name.</summary>
+/// <summary>The cheat menu's view templates, under "Cheats", which the view configuration names; the cheat package brings them.</summary>
 public static class CheatViewTemplates
 {
     public const string Folder = "Cheats";
@@ -24,10 +24,4 @@ public static class CheatViewTemplates
         CheatEntryTemplates.Toggle,
         CheatEntryTemplates.Slider,
     ];
-
-    public static void Register(Resources resources)
-    {
-        foreach (var template in All)
-            if (!resources.TryGetTemplate(template.Name, out _)) resources.RegisterTemplate(template);
-    }
 }
