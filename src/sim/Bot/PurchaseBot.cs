@@ -16,7 +16,7 @@ namespace AuctionHouse.Sim.Bot;
 /// </summary>
 public sealed class PurchaseBot
 {
-    // A window that has not finished opening by then is given up on and asked for again.
+    // A window that has not finished opening or closing by then is asked again.
     private const float WindowTimeout = 5f;
 
     private readonly World _world;
@@ -29,6 +29,7 @@ public sealed class PurchaseBot
     private State _state;
     private float _waitingSince;
     private Purchase? _pressed;
+    private RoomType? _switchingTo;
     private UIItemSlotView? _tappedSlot;
     private UpgradeUIView? _upgradeWindow;
     private AuctionWindowView? _auctionWindow;
@@ -55,6 +56,7 @@ public sealed class PurchaseBot
         InUpgradeWindow,
         OpeningAuctionWindow,
         InAuctionWindow,
+        GivingUp,
         Closing,
     }
 
@@ -80,26 +82,29 @@ public sealed class PurchaseBot
             case State.OpeningAuctionWindow: AwaitShown(_auctionWindow ??= Find<AuctionWindowView>(), State.InAuctionWindow); break;
             case State.InUpgradeWindow: BuyInWindow(); break;
             case State.InAuctionWindow: FillStand(); break;
-            case State.Closing:
-                if (!IsOpen(_upgradeWindow) && !IsOpen(_auctionWindow)) _state = State.Watching;
-                break;
+            case State.GivingUp: Close(ShownWindow); break;
+            case State.Closing: AwaitClosed(); break;
         }
     }
 
-    /// <summary>Counts a let-go button that bought nothing, or a slot that moved no item.</summary>
+    /// <summary>
+    /// After the frame in which a tap was let go: a button that bought nothing, a room button that
+    /// did not switch the window or a slot that moved no item is a miss, and the window is closed.
+    /// </summary>
     public void AfterStep()
     {
-        if (Pressing is { } pressed)
-        {
-            if (!Happened(pressed)) Misses++;
-            Pressing = null;
-            _pressed = null;
-        }
-        else if (_tappedSlot != null && !_finger.IsDown)
-        {
-            if (_tappedSlot.isFull) Misses++;
-            _tappedSlot = null;
-        }
+        if (_finger.IsDown) return;
+        var missed = false;
+        if (Pressing is { } pressed) missed = !Happened(pressed);
+        else if (_switchingTo is { } room) missed = _upgradeWindow!.roomType != room;
+        else if (_tappedSlot != null) missed = _tappedSlot.isFull;
+        Pressing = null;
+        _pressed = null;
+        _switchingTo = null;
+        _tappedSlot = null;
+        if (!missed) return;
+        Misses++;
+        if (_state is State.InUpgradeWindow or State.InAuctionWindow) _state = State.GivingUp;
     }
 
     private void Watch()
@@ -132,11 +137,7 @@ public sealed class PurchaseBot
         {
             _state = shown;
         }
-        else if (_world.Time.UnscaledTime - _waitingSince > WindowTimeout)
-        {
-            Misses++;
-            _state = State.Watching;
-        }
+        else if (TimedOut()) _state = State.Watching;
     }
 
     private void BuyInWindow()
@@ -154,20 +155,29 @@ public sealed class PurchaseBot
         }
         if (window.roomType != wanted.Room)
         {
-            var button = window.roomButtonsViews.Find(b => b.roomType == wanted.Room);
-            if (button == null)
+            if (RoomButton(window, wanted.Room) is { } button)
             {
-                Misses++;
-                Close(window);
+                _switchingTo = wanted.Room;
+                _finger.Press(button);
                 return;
             }
-            _finger.Press(button);
         }
         else if (window.upgradeButton is { } upgrade)
         {
             _pressed = wanted;
             _finger.Press(upgrade);
+            return;
         }
+        // A window without the button the player would need: given up on, and opened again later.
+        Misses++;
+        Close(window);
+    }
+
+    private static UpgradeButtonView? RoomButton(UpgradeUIView window, RoomType room)
+    {
+        foreach (var button in window.roomButtonsViews)
+            if (button.roomType == room) return button;
+        return null;
     }
 
     private void FillStand()
@@ -188,10 +198,30 @@ public sealed class PurchaseBot
         _finger.Press(full);
     }
 
-    private void Close(BaseWindow window)
+    private BaseWindow? ShownWindow => IsOpen(_upgradeWindow) ? _upgradeWindow : IsOpen(_auctionWindow) ? _auctionWindow : null;
+
+    private void Close(BaseWindow? window)
     {
+        if (window == null)
+        {
+            _state = State.Watching;
+            return;
+        }
         if (window.CloseButton is { } close) _finger.Press(close);
-        _state = State.Closing;
+        Wait(State.Closing);
+    }
+
+    private void AwaitClosed()
+    {
+        if (ShownWindow == null) _state = State.Watching;
+        else if (TimedOut()) Close(ShownWindow);
+    }
+
+    private bool TimedOut()
+    {
+        if (_world.Time.UnscaledTime - _waitingSince <= WindowTimeout) return false;
+        Misses++;
+        return true;
     }
 
     private void Wait(State state)
