@@ -12,6 +12,7 @@ namespace AuctionHouse.Sim;
 public static class Program
 {
     public const int BadOptionsExitCode = 2;
+    /// <summary>A run stopped, or its money did not add up: the figures cannot be relied on.</summary>
     public const int UntrustedResultExitCode = 1;
 
     public static int Main(string[] args) => Run(args, Console.Out, Console.Error);
@@ -53,6 +54,12 @@ public static class Program
             var trusted = ReportDoubts(runs, summaries, errors);
             output.WriteLine($"{options.Minutes:0.##} simulated minutes of {runs.Count} {(runs.Count == 1 ? "strategy" : "strategies")} in {clock.Elapsed.TotalSeconds:F1} s of wall time");
             return trusted ? 0 : UntrustedResultExitCode;
+        }
+        catch (SimulationStoppedException e)
+        {
+            errors.WriteLine(e.Message);
+            errors.WriteLine(e.InnerException);
+            return UntrustedResultExitCode;
         }
         finally
         {

@@ -39,8 +39,8 @@ internal static class SideBySide
         progress.Show();
         progress.End();
 
-        foreach (var failure in failures)
-            if (failure != null) throw new InvalidOperationException("A simulation stopped", failure);
+        for (var i = 0; i < failures.Length; i++)
+            if (failures[i] != null) throw new SimulationStoppedException(simulations[i].Strategy, failures[i]!);
         error = Array.Find(errors, e => e != null) ?? "";
         if (error.Length > 0) return null;
         return new List<RunResult>(Array.ConvertAll(results, r => r!));
