@@ -34,14 +34,17 @@ public static class Program
         });
         world.Time.Clock = new StopwatchClock(StartupClock.SecondsSinceProcessStart());
         world.Log.AddSink(new ConsoleLogSink());
+        using var dataFolder = DataFolder.Open(world, options.DataDirectory != null, LogFileName);
+        if (dataFolder.Refusal is { } refusal) return refusal;
         using var logFile = OpenLogFile(Path.Combine(world.Application.PersistentDataPath, LogFileName));
         if (logFile != null) world.Log.AddSink(logFile);
+        dataFolder.CreateSaveFolder(world);
         using var terminate = new QuitOnTerminate(world.Application);
 
         try
         {
             GameBoot.Start(world, options.Scene, scenes);
-            return options.Headless ? RunHeadless(world, options.Frames) : RunWindow(world, options);
+            return options.Headless ? dataFolder.ExitCodeOf(RunHeadless(world, options.Frames)) : RunWindow(world, options);
         }
         catch (Exception e)
         {
