@@ -82,10 +82,14 @@ public sealed class TweenRunner : IFrameSystem
         return new TweenHandle(tween);
     }
 
-    /// <summary>An empty sequence; it starts running at the next frame, with the steps added to it by then.</summary>
-    public Sequence Sequence()
+    /// <summary>
+    /// An empty sequence; it starts running at the next frame, with the steps added to it by then. With
+    /// a <paramref name="target"/> it belongs to that object like a tween: it stops quietly, callbacks
+    /// and all, once the object is destroyed, and killing the object's tweens kills it too.
+    /// </summary>
+    public Sequence Sequence(object? target = null)
     {
-        var tween = Start(TweenKind.Sequence, null, 0f);
+        var tween = Start(TweenKind.Sequence, target, 0f);
         tween.Entries = _stepLists.Count > 0 ? _stepLists.Pop() : new List<SequenceEntry>();
         return new Sequence(tween);
     }

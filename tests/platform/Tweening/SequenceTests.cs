@@ -100,6 +100,26 @@ public sealed class SequencesRunTheirStepsInOrder
     }
 
     [Fact]
+    public void ASequenceOfADestroyedTargetStopsWithoutItsCallbacks()
+    {
+        var t = new TweenWorld();
+        var owner = t.Make("owner");
+        var box = t.Make("box");
+        var calls = new Counter();
+        t.Runner.Sequence(owner)
+            .Append(box.DoMoveX(1f, 2f))
+            .AppendCallback(Counter.Bump, calls)
+            .Handle.OnComplete(Counter.Bump, calls);
+        t.Frames(1);
+
+        owner.SceneObject.Destroy();
+        t.Frames(12);
+
+        Assert.Equal(0, calls.Count);
+        Assert.True(box.Position.X < 1f);
+    }
+
+    [Fact]
     public void ASequenceThatPlaysTakesNoMoreSteps()
     {
         var t = new TweenWorld();

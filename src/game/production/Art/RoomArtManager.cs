@@ -18,17 +18,26 @@ public sealed class RoomArtManager : View
     private const float BoxDropHeight = 3f;
     private static readonly Vector3 ShakeAlongUp = new(0f, 0.2f, 0f);
 
+    // The packing's beats, in seconds: the box grows above the station, waits, drops while it shrinks
+    // back, shakes as it lands while the piece jumps in and shrinks away; the box plays "Pack", waits
+    // with the piece inside and vanishes.
+    private const float BoxGrowTime = 0.35f;
+    private const float BoxGrownScale = 1.8f;
+    private const float BoxHangTime = 0.12f;
+    private const float BoxDropTime = 0.3f;
+    private const float BoxShakeTime = 0.2f;
+    private const float ArtJumpPower = 3f;
+    private const float ArtJumpTime = 0.7f;
+    private const float ArtShrinkTime = 0.8f;
+    private const float PackTriggerAfterLanding = 0.4f;
+    private const float PackedBoxWait = 1.4f;
+    private const float BoxVanishTime = 0.35f;
+
     private readonly Action<AgentView> _startItemCreation;
     private readonly Action<AgentView> _finishItemCreation;
     private readonly Action _tryStart;
     private readonly Action _tryPack;
-    private readonly Action _afterBoxGrown;
-    private readonly Action _dropBox;
-    private readonly Action _shakeBox;
-    private readonly Action _packArtIntoBox;
     private readonly Action _firePack;
-    private readonly Action _afterArtShrunk;
-    private readonly Action _shrinkBox;
     private readonly Action _afterBoxShrunk;
     private SceneObject? _box;
 
@@ -49,13 +58,7 @@ public sealed class RoomArtManager : View
         _finishItemCreation = FinishItemCreation;
         _tryStart = TryStart;
         _tryPack = TryPack;
-        _afterBoxGrown = AfterBoxGrown;
-        _dropBox = DropBox;
-        _shakeBox = ShakeBox;
-        _packArtIntoBox = PackArtIntoBox;
         _firePack = FirePack;
-        _afterArtShrunk = AfterArtShrunk;
-        _shrinkBox = ShrinkBox;
         _afterBoxShrunk = AfterBoxShrunk;
     }
 
@@ -70,7 +73,7 @@ public sealed class RoomArtManager : View
 
     /// <summary>
     /// The box drops in and grows, the piece jumps into it and shrinks away, the box plays "Pack" and
-    /// vanishes, and the item appears: about 3.3 s in all.
+    /// vanishes, and the item appears: 3.32 s in all.
     /// </summary>
     public void PackArt()
     {
@@ -84,8 +87,24 @@ public sealed class RoomArtManager : View
         }
         _box = World.Instantiate(boxPackAnimator, boxPackPosition);
         var box = _box.Transform;
+        var art = _currentArt!.Transform;
+        var station = boxPackPosition.Position;
         box.Position += Vector3.UnitY * BoxDropHeight;
-        box.DoScale(1.8f, 0.35f).OnComplete(_afterBoxGrown);
+        var landed = BoxGrowTime + BoxHangTime + BoxDropTime;
+        // Real time, as the stations' delays; the sequence goes with the box if the room is torn down.
+        Runner.Sequence(_box)
+            .Append(box.DoScale(BoxGrownScale, BoxGrowTime))
+            .AppendInterval(BoxHangTime)
+            .Append(box.DoMoveY(station.Y, BoxDropTime).SetEase(Ease.InQuad))
+            .Join(box.DoScale(1f, BoxDropTime))
+            .Append(box.DoShakePosition(BoxShakeTime, ShakeAlongUp, vibrato: 2, randomness: 90f, snapping: false, fadeOut: true))
+            .Join(art.DoJump(station, ArtJumpPower, 1, ArtJumpTime))
+            .Join(art.DoScale(0f, ArtShrinkTime))
+            .InsertCallback(landed + PackTriggerAfterLanding, _firePack)
+            .AppendInterval(PackedBoxWait)
+            .Append(box.DoScale(0f, BoxVanishTime))
+            .AppendCallback(_afterBoxShrunk)
+            .Handle.SetUpdate(ignoreTimeScale: true);
     }
 
     /// <summary>The end of packing: the item goes to the warehouse and the room is ready for a new piece.</summary>
@@ -136,30 +155,7 @@ public sealed class RoomArtManager : View
         PackArt();
     }
 
-    private void AfterBoxGrown() => Runner.DelayedCall(0.12f, _dropBox, ignoreTimeScale: true);
-
-    private void DropBox()
-    {
-        var box = _box!.Transform;
-        box.DoMoveY(boxPackPosition!.Position.Y, 0.3f).SetEase(Ease.InQuad).OnComplete(_shakeBox);
-        box.DoScale(1f, 0.3f).OnComplete(_packArtIntoBox);
-    }
-
-    private void ShakeBox() => _box!.Transform.DoShakePosition(0.2f, ShakeAlongUp, vibrato: 2, randomness: 90f, snapping: false, fadeOut: true);
-
-    private void PackArtIntoBox()
-    {
-        var art = _currentArt!.Transform;
-        art.DoJump(boxPackPosition!.Position, 3f, 1, 0.7f);
-        art.DoScale(0f, 0.8f).OnComplete(_afterArtShrunk);
-        Runner.DelayedCall(0.4f, _firePack, ignoreTimeScale: true);
-    }
-
     private void FirePack() => _box?.GetComponentInChildren<Animator>()?.SetTrigger(PackTrigger);
-
-    private void AfterArtShrunk() => Runner.DelayedCall(1.4f, _shrinkBox, ignoreTimeScale: true);
-
-    private void ShrinkBox() => _box?.Transform.DoScale(0f, 0.35f).OnComplete(_afterBoxShrunk);
 
     private void AfterBoxShrunk()
     {

@@ -19,10 +19,16 @@ public sealed class AuctionManager : View
     private const float BidPauseAfterSale = 2f;
     private static readonly int BidTrigger = Animator.StringToHash("Bid");
     private static readonly Vector3 SoldOrientation = new(0f, -160f, 0f);
+
+    // The sale's beats, in seconds of game time: the item pops while it starts to turn away, then
+    // shrinks to nothing as the turn ends, and its price is paid.
+    private const float SaleTurnTime = 0.4f;
+    private const float SalePopTime = 0.1f;
+    private const float SalePopScale = 1.2f;
+    private const float SaleShrinkTime = 0.3f;
     private static readonly Action<object> SettleScale = static t => ((Transform)t).DoScale(1f, 0.2f);
 
     private readonly Action _resetSaleTimer;
-    private readonly Action _shrinkSaleItem;
     private readonly Action _finishSale;
     private InventorySlotView? _saleSlot;
     private InventoryItemView? _saleItem;
@@ -53,7 +59,6 @@ public sealed class AuctionManager : View
     public AuctionManager()
     {
         _resetSaleTimer = ResetSaleTimer;
-        _shrinkSaleItem = ShrinkSaleItem;
         _finishSale = FinishSale;
     }
 
@@ -120,8 +125,12 @@ public sealed class AuctionManager : View
         var transform = sold.Transform;
         // A pop still running on the item would fight the sale's own scaling.
         transform.DoKill();
-        transform.DoRotate(SoldOrientation, 0.4f).SetEase(Ease.InQuad);
-        transform.DoScale(1.2f, 0.1f).OnComplete(_shrinkSaleItem);
+        // Tied to the item: one destroyed meanwhile is never paid.
+        Runner.Sequence(transform)
+            .Append(transform.DoScale(SalePopScale, SalePopTime))
+            .Join(transform.DoRotate(SoldOrientation, SaleTurnTime).SetEase(Ease.InQuad))
+            .Insert(SalePopTime, transform.DoScale(0f, SaleShrinkTime))
+            .AppendCallback(_finishSale);
     }
 
     /// <summary>One automatic move: a random warehouse item goes to the stand's first free slot.</summary>
@@ -188,8 +197,6 @@ public sealed class AuctionManager : View
     // Every change of the stand, a sale's own emptying and sliding included, restarts the quiet time.
     private void ResetSaleTimer() => _nextSellTime = World.Time.GameTime + auctionTime;
 
-    private void ShrinkSaleItem() => _saleItem?.Transform.DoScale(0f, 0.3f).OnComplete(_finishSale);
-
     private void FinishSale()
     {
         var sold = _saleItem!;
@@ -202,6 +209,8 @@ public sealed class AuctionManager : View
         slot.Available = true;
         Auction.SortItems();
     }
+
+    private TweenRunner Runner => TweenRunner.For(World);
 
     private static void Pop(InventorySlotView slot)
     {
