@@ -89,6 +89,7 @@ public static class GameScene
 
         CameraRigBuilder.Build(root, building.camera, Parts.Point(building.camera.lookAt), Parts.Colour(building.sky, world));
         GameWindowsBuilder.Build(gameRoot, GameUiBuilder.Build(root));
+        new SceneObject(nameof(Autosave), root).AddComponent<Autosave>();
     }
 
     /// <summary>

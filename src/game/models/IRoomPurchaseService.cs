@@ -11,4 +11,7 @@ public interface IRoomPurchaseService
     /// the catalogue does not hold it.
     /// </summary>
     bool TryBuyOrUpgrade(RoomType room);
+
+    /// <summary>After a room was bought or raised a level, with the room; the money and the room have changed by then.</summary>
+    event Action<RoomType> RoomPaidFor;
 }

@@ -7,7 +7,7 @@ namespace Models;
 /// <summary>
 /// Pays for rooms from the balance: a purchase sends <see cref="BuyRoomSignal"/>, an upgrade raises the
 /// level, multiplies the next price by the room's factor and sends <see cref="EnableRoomEnvSignal"/>.
-/// It does not save; the model's own save points keep the result.
+/// It does not save itself; the autosave hears <see cref="RoomPaidFor"/> and writes the result at once.
 /// </summary>
 public sealed class RoomPurchaseService : IRoomPurchaseService
 {
@@ -16,13 +16,17 @@ public sealed class RoomPurchaseService : IRoomPurchaseService
     [Inject] public BuyRoomSignal BuyRoomSignal { get; set; } = null!;
     [Inject] public EnableRoomEnvSignal EnableRoomEnvSignal { get; set; } = null!;
 
+    public event Action<RoomType>? RoomPaidFor;
+
     public bool TryBuyOrUpgrade(RoomType room)
     {
         if (!BalanceModel.RoomModels.TryGetValue(room, out var prices)
             || !GDModel.RoomLevels.TryGetValue(room, out var level)
             || !GDModel.BoughtRooms.TryGetValue(room, out var bought))
             return false;
-        return bought ? TryUpgrade(room, prices, level) : TryBuy(room, prices);
+        if (!(bought ? TryUpgrade(room, prices, level) : TryBuy(room, prices))) return false;
+        RoomPaidFor?.Invoke(room);
+        return true;
     }
 
     private bool TryUpgrade(RoomType room, RoomModel prices, int level)
