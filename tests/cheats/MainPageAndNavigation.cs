@@ -83,6 +83,16 @@ public sealed class MainPageAndNavigation : IDisposable
     }
 
     [Fact]
+    public void AScreenThatStartsHiddenDrawsNothingOfItsPages()
+    {
+        using var hidden = new ScreenFixture(show: false);
+        hidden.Display(ScreenKeys.Order);
+
+        Assert.False(hidden.Screen.IsActive);
+        Assert.Equal(0, UserInterface.For(hidden.World).DrawList.Build().Length);
+    }
+
+    [Fact]
     public void TheCloseButtonHidesTheScreenAndRaisesOnShow()
     {
         var heard = new List<bool>();

@@ -5,7 +5,8 @@ namespace Platform.UI;
 /// <summary>
 /// A drawing surface for screen elements. A root canvas (no canvas above it, or one with
 /// <see cref="OverrideSorting"/>) covers the screen and draws with its <see cref="SortingOrder"/>:
-/// higher orders draw later, on top. A canvas under another one without override is part of it.
+/// higher orders draw later, on top. A canvas under another one without override is part of it,
+/// and a disabled canvas draws nothing of its subtree.
 /// </summary>
 public sealed class Canvas : Component
 {
@@ -29,11 +30,9 @@ public sealed class Canvas : Component
         get
         {
             if (OverrideSorting) return true;
+            // Under another canvas, even a disabled one: that one's switch hides this one too.
             for (var t = Transform.Parent; t != null; t = t.Parent)
-            {
-                var above = t.SceneObject.GetComponent<Canvas>();
-                if (above != null && above.Enabled) return false;
-            }
+                if (t.SceneObject.GetComponent<Canvas>() != null) return false;
             return true;
         }
     }

@@ -48,6 +48,18 @@ public sealed class DrawListOrder
     }
 
     [Fact]
+    public void ACanvasUnderADisabledRootCanvasDrawsNothingEither()
+    {
+        var page = _ui.Add<Image>("Page", Vector2.Zero, new Vector2(100, 100));
+        page.SceneObject.AddComponent<Canvas>();
+
+        _ui.Canvas.Enabled = false;
+
+        Assert.Empty(Names(_ui.Ui.DrawList.Build()));
+        Assert.Null(_ui.Ui.Raycast(new Vector2(10, 10)));
+    }
+
+    [Fact]
     public void ColourCarriesTheProductOfGroupAlphasAndInvisibleItemsAreLeftOut()
     {
         var outer = _ui.Add<Image>("Outer", Vector2.Zero, new Vector2(100, 100));

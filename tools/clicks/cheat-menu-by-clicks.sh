@@ -1,0 +1,111 @@
+#!/usr/bin/env bash
+# Drives the cheat menu of a development build by real mouse clicks under Xvfb and keeps a
+# screenshot of every step, for a person to look at: the menu open at start, the "Game Cheats" page,
+# "Add 10000 Money" and "Reset Money" (the counter at the top shows each), a search typed with an
+# "m" in it (the M debug key must not add money), "Show On Start" switched off, a second start with
+# the menu closed, the right mouse button held a second to open it, the menu in a tall 400 x 700
+# window, and a normal build where F1 and the held button open nothing.
+#
+#   tools/clicks/cheat-menu-by-clicks.sh [OUT_DIR]     (needs xvfb-run, xdotool and imagemagick's import)
+#
+# Click points are window pixels of the 1280 x 720 window, top left origin: the menu's panel runs
+# down the left of the window (class buttons at y 174 and 248, the page's "Run" buttons at y 238 and 316).
+set -euo pipefail
+
+out="${1:-$(mktemp -d)}"
+out="$(mkdir -p "$out" && cd "$out" && pwd)"
+repo="$(cd "$(dirname "$0")/../.." && pwd)"
+
+if [[ "${CHEAT_CLICKS_INSIDE:-}" != 1 ]]; then
+    artifacts="${ARTIFACTS_PATH:-$(mktemp -d)}"
+    dotnet build "$repo/src/app" --artifacts-path "$artifacts" -v quiet -nologo >"$out/build.log"
+    CHEAT_CLICKS_INSIDE=1 ARTIFACTS_PATH="$artifacts" exec xvfb-run -a -s "-screen 0 1280x720x24" "$0" "$out"
+fi
+
+app="$ARTIFACTS_PATH/bin/AuctionHouse/debug/AuctionHouse"
+data="$out/data"
+rm -rf "$data" "$out/normal-data"
+app_pid=""
+trap '[ -n "$app_pid" ] && kill "$app_pid" 2>/dev/null || true' EXIT
+
+start() {
+    local log="$out/$1.log"; shift
+    (cd "$repo" && exec "$app" --seed 7 "$@") >"$log" 2>&1 &
+    app_pid=$!
+    for _ in $(seq 1 120); do
+        grep -q "Registering window MoneyCounterView" "$log" && break
+        sleep 0.5
+    done
+    grep -q "Registering window MoneyCounterView" "$log" || { echo "the game did not load; see $log" >&2; exit 1; }
+    window="$(xdotool search --sync --name "Auction House" | head -n 1)"
+    sleep 3
+}
+
+stop() {
+    kill -TERM "$app_pid"
+    for _ in $(seq 1 20); do kill -0 "$app_pid" 2>/dev/null || break; sleep 0.5; done
+    app_pid=""
+}
+
+shot() { import -window root "$out/$1.png"; echo "$out/$1.png"; }
+
+# Raylib reads the buttons once a frame: a press and a release within one frame would be lost.
+click() {
+    xdotool mousemove --window "$window" "$1" "$2"
+    sleep 0.2
+    xdotool mousedown 1
+    sleep 0.15
+    xdotool mouseup 1
+    sleep "${3:-1}"
+}
+
+hold_right() {
+    xdotool mousemove --window "$window" 900 600
+    sleep 0.2
+    xdotool mousedown 3
+    sleep 1.5
+    xdotool mouseup 3
+    sleep 0.5
+}
+
+start first --dev --data-dir "$data"
+shot 01-open-at-start
+click 282 174 1.5        # "Game Cheats"
+shot 02-game-cheats
+click 282 238 1          # "Run" of "Add 10000 Money"
+shot 03-added-10000
+click 282 316 1          # "Run" of "Reset Money"
+shot 04-reset
+click 68 48 1            # "< Back"
+click 282 106 0.5        # the search field
+xdotool type --delay 150 "money"
+sleep 1
+shot 05-search-money
+click 68 48 1            # "< Back" empties the search
+click 282 248 1.5        # "Cheat Settings"
+shot 06-settings
+click 282 208 1          # the "Show On Start" switch
+shot 07-show-on-start-off
+stop
+
+start second --dev --data-dir "$data"
+shot 08-second-start-closed
+hold_right
+shot 09-opened-by-holding
+xdotool windowsize "$window" 400 700
+sleep 1.5
+shot 10-tall-window
+stop
+
+start normal --data-dir "$out/normal-data"
+xdotool mousemove --window "$window" 640 400
+xdotool key --window "$window" F1
+sleep 1
+hold_right
+shot 11-normal-build
+stop
+trap - EXIT
+
+grep -E "Error|Exception" "$out"/first.log "$out"/second.log "$out"/normal.log && echo "the logs above have errors" >&2
+grep -c "cheat classes found" "$out/normal.log" >/dev/null && echo "the normal build registered cheats" >&2
+echo "screenshots and logs in $out"
