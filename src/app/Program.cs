@@ -88,7 +88,6 @@ public static class Program
         {
             FrameLimit = options.Frames,
             ScreenshotFile = options.ScreenshotFile,
-            PicturesFolder = world.Resources.ContentRoot is { } content ? Path.Combine(content, "Pictures") : null,
         };
         return host.Run() ? world.Application.ExitCode : 1;
     }

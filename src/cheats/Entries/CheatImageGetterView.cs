@@ -1,5 +1,4 @@
 using System.Globalization;
-using GameCore.Views;
 using Platform.UI;
 
 namespace Core.CheatSystem;
@@ -13,7 +12,7 @@ public sealed class CheatImageGetterView : CheatEntryView
     public override void Refresh()
     {
         var path = TryExecute(out var result) ? Convert.ToString(result, CultureInfo.InvariantCulture) ?? "" : "";
-        var found = ScreenStyle.HasPicture(World, path);
+        var found = World.Resources.Pictures.Contains(path);
         _image.Sprite = found ? path : null;
         _image.SceneObject.SetActive(found);
         _errorText.Text = "Image \"" + path + "\" not found!";

@@ -32,9 +32,6 @@ public sealed class DesktopHost
     /// <summary>Written after the last frame of <see cref="FrameLimit"/> is drawn.</summary>
     public string? ScreenshotFile { get; init; }
 
-    /// <summary>Folder of the interface's pictures ("NAME.png"); without one images draw their tint.</summary>
-    public string? PicturesFolder { get; init; }
-
     /// <summary>Called once when the first frame has been presented.</summary>
     public Action? FirstFramePresented { get; init; }
 
@@ -42,7 +39,7 @@ public sealed class DesktopHost
     public bool Run()
     {
         using var font = _window.LoadFont(_world.Log);
-        using var pictures = new PictureLibrary(PicturesFolder, _world.Log);
+        using var pictures = new PictureLibrary(_world.Resources.Pictures, _world.Log);
         using var scene = new SceneRenderer(pictures, font);
         var ui = new UiRenderer(_world, font, pictures);
         var screenshotWritten = ScreenshotFile is null;

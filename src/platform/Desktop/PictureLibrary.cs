@@ -4,18 +4,19 @@ using Raylib_cs;
 namespace Platform.Desktop;
 
 /// <summary>
-/// Pictures by name, loaded on first use from "NAME.png" in the pictures folder and kept. A name
-/// without a file is remembered as missing, and the caller draws the tint instead.
+/// Pictures by name, loaded on first use from the file the picture catalogue holds for the name, and
+/// kept. A name without a file is remembered as missing, and the caller draws the tint instead.
 /// </summary>
 public sealed class PictureLibrary : IDisposable
 {
     private readonly Dictionary<string, Texture2D?> _textures = new(StringComparer.Ordinal);
-    private readonly string? _folder;
+    private readonly PictureCatalogue? _catalogue;
     private readonly Log _log;
 
-    public PictureLibrary(string? folder, Log log)
+    /// <param name="catalogue">Where the pictures are found; none draws every image as its tint.</param>
+    public PictureLibrary(PictureCatalogue? catalogue, Log log)
     {
-        _folder = folder != null && Directory.Exists(folder) ? Path.GetFullPath(folder) : null;
+        _catalogue = catalogue;
         _log = log;
     }
 
@@ -39,10 +40,7 @@ public sealed class PictureLibrary : IDisposable
 
     private Texture2D? Load(string name)
     {
-        if (_folder is null) return null;
-        var file = Path.GetFullPath(Path.Combine(_folder, name + ".png"));
-        // Names come from data; they may not climb out of the pictures folder.
-        if (!file.StartsWith(_folder + Path.DirectorySeparatorChar, StringComparison.Ordinal) || !File.Exists(file)) return null;
+        if (_catalogue?.FileOf(name) is not { } file) return null;
         var image = Raylib.LoadImage(file);
         if (!Raylib.IsImageValid(image))
         {

@@ -50,23 +50,12 @@ public static class ScreenStyle
         Color.FromHex("#8E5BA8"), Color.FromHex("#2A9D8F"), Color.FromHex("#D1495B"), Color.FromHex("#5C6B7A"),
     ];
 
-    /// <summary>The folder of the content root that holds the interface's pictures ("NAME.png").</summary>
-    public const string PicturesFolder = "Pictures";
-
     /// <summary>
     /// The tint of an image showing <paramref name="pictureName"/>: white when the picture ships, so
     /// that it shows in its own colours, else <paramref name="fallback"/>, drawn in its place.
     /// </summary>
     public static Color PictureTint(World world, string? pictureName, Color fallback) =>
-        HasPicture(world, pictureName) ? Color.White : fallback;
-
-    /// <summary>Whether the named picture ships in the content's pictures folder.</summary>
-    public static bool HasPicture(World world, string? pictureName)
-    {
-        var root = world.Resources.ContentRoot;
-        return !string.IsNullOrEmpty(pictureName) && root != null
-            && File.Exists(Path.Combine(root, PicturesFolder, pictureName + ".png"));
-    }
+        world.Resources.Pictures.Contains(pictureName) ? Color.White : fallback;
 
     /// <summary>A steady colour per item picture name, so that different pieces look different on the shelves.</summary>
     public static Color ArtColor(string? pictureName)

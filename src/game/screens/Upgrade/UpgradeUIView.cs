@@ -116,7 +116,7 @@ public sealed class UpgradeUIView : BaseOptionsWindow<UpgradeUIOptions>
         if (roomTypeMainImage != null)
         {
             roomTypeMainImage.Sprite = template.roomSprite;
-            var hasPicture = ScreenStyle.HasPicture(World, template.roomSprite);
+            var hasPicture = World.Resources.Pictures.Contains(template.roomSprite);
             // The room's button carries the room's colour from the building.
             roomTypeMainImage.Color = hasPicture ? Color.White : button?.roomImage?.Color ?? ScreenStyle.Header;
             // The drawn gallery corner stands in for a missing picture; over a real one it would hide it.

@@ -34,7 +34,11 @@ public sealed class Resources
     {
         _log = log;
         _contentRoot = contentRoot;
+        Pictures = new PictureCatalogue(this, log);
     }
+
+    /// <summary>The pictures under the content root, for the screens that choose them and the backend that draws them.</summary>
+    public PictureCatalogue Pictures { get; }
 
     /// <summary>
     /// The folder that holds the data assets: as set by the host, else "content" in the working
@@ -55,6 +59,7 @@ public sealed class Resources
         {
             _contentRoot = value;
             _assets.Clear();
+            Pictures.Rescan();
         }
     }
 
