@@ -1,4 +1,6 @@
+using System.Numerics;
 using GameCore.Managers;
+using GameCore.Tests.Integration;
 using GameCore.Tests.Cameras;
 using GameCore.Views;
 using Platform.Engine;
@@ -51,6 +53,42 @@ public sealed class PlayerSendsAnItemToTheStand
         play.Tap(new System.Numerics.Vector2(24f, 24f));
         play.Step(0.5f);
         Assert.Null(play.Shown<AuctionWindowView>());
+    }
+
+    [Fact]
+    public void An_item_tapped_off_the_stand_while_it_slides_up_after_a_sale_is_drawn_in_the_warehouse()
+    {
+        using var play = new GameDriver();
+        var manager = play.Game.AuctionManager!;
+        manager.autoAuction = false;
+        play.TapWorld(RoomType.Auction);
+        var window = play.Shown<AuctionWindowView>()!;
+        // Two items onto the stand, in its first two slots.
+        for (var i = 0; i < 2; i++)
+        {
+            play.World.Input.TapKey(Key.U);
+            play.Step(0.5f);
+            play.TapUi(FirstFull(window.storageSlots)!);
+            play.Step(0.5f);
+        }
+        var second = manager.Auction.slots[1].Item;
+        Assert.NotNull(second);
+
+        // The first is sold once the stand has been quiet; the second then slides up to the first slot.
+        var waited = 0f;
+        while (manager.Auction.slots[0].Item != second)
+        {
+            Assert.True(waited < manager.auctionTime + 2f, "the stand's first item was not sold");
+            play.Step(PlayedGame.Frame);
+            waited += PlayedGame.Frame;
+        }
+        play.TapUi(window.auctionSlots[0]);
+        play.Step(1f);
+
+        var back = Find(manager.Warehouse, second);
+        Assert.True(back != null, "the item tapped off the stand is not in the warehouse");
+        Assert.True(Vector3.Distance(back.Position, second.Transform.Position) < 0.01f,
+            $"the item is drawn at {second.Transform.Position}, not at its warehouse slot {back.Position}");
     }
 
     private static UIItemSlotView? FirstFull(List<UIItemSlotView> row)

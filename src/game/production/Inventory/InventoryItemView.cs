@@ -1,4 +1,5 @@
 using Platform.Engine;
+using Platform.Tweening;
 
 namespace GameCore.Views;
 
@@ -19,6 +20,7 @@ public sealed class InventoryItemView : Component
     public float maxPrice;
 
     private bool _init;
+    private TweenHandle _slide;
 
     /// <summary>True when <see cref="price"/> was preset and is not drawn.</summary>
     public bool HasPresetPrice => _init;
@@ -29,6 +31,16 @@ public sealed class InventoryItemView : Component
         price = value;
         _init = true;
     }
+
+    /// <summary>The move that carries the item to its slot after a compaction; a newer one replaces it.</summary>
+    public void Slide(TweenHandle slide)
+    {
+        _slide.Kill();
+        _slide = slide;
+    }
+
+    /// <summary>Ends a running slide where it is: the item has been put somewhere else.</summary>
+    public void StopSlide() => _slide.Kill();
 
     /// <summary>Draws the price from the whole range, both ends included.</summary>
     public void Initialize() => price = World.Random.Range(minPrice, maxPrice);

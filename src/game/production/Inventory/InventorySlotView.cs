@@ -69,6 +69,8 @@ public sealed class InventorySlotView : Component
 
     private void Show(InventoryItemView item)
     {
+        // A compaction slide still running would carry the item back to its old place.
+        item.StopSlide();
         if (!visualiseObject) return;
         item.SceneObject.SetActive(true);
         item.Transform.Position = _position;

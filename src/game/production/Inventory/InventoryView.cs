@@ -113,7 +113,7 @@ public sealed class InventoryView : Component
             slots[a].Item = item;
             var to = transform.Position;
             transform.Position = from;
-            transform.DoMove(to, SortMoveTime).SetEase(Ease.InQuad).SetDelay(a * SortStagger).SetUpdate(true);
+            item.Slide(transform.DoMove(to, SortMoveTime).SetEase(Ease.InQuad).SetDelay(a * SortStagger).SetUpdate(true));
         }
         _occupied.Clear();
     }
