@@ -17,7 +17,12 @@ public sealed class GameFixture : IDisposable
 {
     private readonly string _folder;
 
-    public GameFixture(params string[] roomAssets)
+    public GameFixture(params string[] roomAssets) : this(developmentBuild: false, roomAssets)
+    {
+    }
+
+    /// <param name="developmentBuild">A development build (<c>--dev</c>): the debug keys work.</param>
+    public GameFixture(bool developmentBuild, params string[] roomAssets)
     {
         _folder = Path.Combine(Path.GetTempPath(), "game-tests-" + Guid.NewGuid().ToString("N"));
         var content = Path.Combine(System.AppContext.BaseDirectory, "content");
@@ -29,7 +34,7 @@ public sealed class GameFixture : IDisposable
             for (var i = 0; i < roomAssets.Length; i++)
                 File.WriteAllText(Path.Combine(rooms, $"{i:D2}.json"), roomAssets[i]);
         }
-        World = new World(new WorldOptions { DataDirectory = Path.Combine(_folder, "data"), ContentDirectory = content })
+        World = new World(new WorldOptions { DataDirectory = Path.Combine(_folder, "data"), ContentDirectory = content, DevelopmentBuild = developmentBuild })
         {
             RethrowComponentExceptions = true,
         };

@@ -25,7 +25,8 @@ fi
 data="$out/data"
 rm -rf "$data"
 app="$ARTIFACTS_PATH/bin/AuctionHouse/debug/AuctionHouse"
-(cd "$repo" && exec "$app" --data-dir "$data" --seed 7) >"$out/app.log" 2>&1 &
+# A development build: the debug key U makes the items.
+(cd "$repo" && exec "$app" --data-dir "$data" --seed 7 --dev) >"$out/app.log" 2>&1 &
 app_pid=$!
 trap 'kill "$app_pid" 2>/dev/null || true' EXIT
 

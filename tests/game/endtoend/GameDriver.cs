@@ -14,7 +14,9 @@ internal sealed class GameDriver : IDisposable
 {
     private readonly PlayedGame _game;
 
-    public GameDriver(Action<string>? prepareDataFolder = null) => _game = new PlayedGame(prepareDataFolder: prepareDataFolder);
+    /// <param name="developmentBuild">A development build (<c>--dev</c>), where the debug keys work.</param>
+    public GameDriver(Action<string>? prepareDataFolder = null, bool developmentBuild = false) =>
+        _game = new PlayedGame(prepareDataFolder: prepareDataFolder, developmentBuild: developmentBuild);
 
     public World World => _game.World;
     public PlayedGame Game => _game;

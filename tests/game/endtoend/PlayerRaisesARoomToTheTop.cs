@@ -15,7 +15,7 @@ public sealed class PlayerRaisesARoomToTheTop
     [Fact]
     public void Upgrades_bring_the_decoration_of_levels_5_and_10_and_stop_at_the_top()
     {
-        using var play = new GameDriver();
+        using var play = new GameDriver(developmentBuild: true);
         var model = play.Game.Model;
         // Debug key M: money enough for every level.
         play.World.Input.TapKey(Key.M);

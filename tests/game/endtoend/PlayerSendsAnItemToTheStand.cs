@@ -13,7 +13,7 @@ public sealed class PlayerSendsAnItemToTheStand
     [Fact]
     public void The_auction_window_moves_a_tapped_warehouse_item_to_the_stand_and_the_backdrop_closes_it()
     {
-        using var play = new GameDriver();
+        using var play = new GameDriver(developmentBuild: true);
         var manager = play.Game.AuctionManager!;
         // Only the player's tap may fill the stand here.
         manager.autoAuction = false;
@@ -58,7 +58,7 @@ public sealed class PlayerSendsAnItemToTheStand
     [Fact]
     public void An_item_tapped_off_the_stand_while_it_slides_up_after_a_sale_is_drawn_in_the_warehouse()
     {
-        using var play = new GameDriver();
+        using var play = new GameDriver(developmentBuild: true);
         var manager = play.Game.AuctionManager!;
         manager.autoAuction = false;
         play.TapWorld(RoomType.Auction);

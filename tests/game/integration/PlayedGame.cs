@@ -16,13 +16,15 @@ internal sealed class PlayedGame : IDisposable
     private const float LoadTimeout = 30f;
     private const float LoadingFade = 2f;
 
-    private readonly GameFixture _fixture = new();
+    private readonly GameFixture _fixture;
 
     /// <param name="content">Another content folder than the shipped one, read in its place.</param>
     /// <param name="save">A saved game to start from instead of a first run.</param>
     /// <param name="prepareDataFolder">Shapes the data folder (given by path) before the game starts.</param>
-    public PlayedGame(string? content = null, string? save = null, Action<string>? prepareDataFolder = null)
+    /// <param name="developmentBuild">A development build (<c>--dev</c>), where the debug keys work.</param>
+    public PlayedGame(string? content = null, string? save = null, Action<string>? prepareDataFolder = null, bool developmentBuild = false)
     {
+        _fixture = new GameFixture(developmentBuild);
         if (content != null) World.Resources.ContentRoot = content;
         if (save != null) _fixture.WriteSave(save);
         prepareDataFolder?.Invoke(World.Application.PersistentDataPath);

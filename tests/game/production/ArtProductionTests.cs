@@ -190,7 +190,7 @@ public sealed class ArtRoomsProduceOnePieceAtATime
     [Fact]
     public void DebugKeyAStartsAPieceAndSPacksIt()
     {
-        using var scene = new ProductionScene();
+        using var scene = new ProductionScene(developmentBuild: true);
         var room = new ArtRoom(scene, startDelay: 5f, endDelay: 5f);
 
         scene.Press(Key.A);

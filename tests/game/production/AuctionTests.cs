@@ -197,7 +197,7 @@ public sealed class AuctionDebugKeys
     [Fact]
     public void UMakesAnItemIMovesItAndOSellsIt()
     {
-        using var scene = new ProductionScene();
+        using var scene = new ProductionScene(developmentBuild: true);
         var house = scene.AuctionHouse(1, 1, h => h.item = ProductionScene.Item("Debug", 250f));
 
         scene.Press(Key.U);

@@ -18,9 +18,10 @@ public sealed class ProductionScene : IDisposable
 
     private readonly GameFixture _game;
 
-    public ProductionScene(string? save = null)
+    /// <param name="developmentBuild">A development build, where the debug keys work.</param>
+    public ProductionScene(string? save = null, bool developmentBuild = false)
     {
-        _game = new GameFixture();
+        _game = new GameFixture(developmentBuild);
         if (save != null) _game.WriteSave(save);
         App = _game.CreateAppContext();
         Root = _game.CreateGameRoot().SceneObject;

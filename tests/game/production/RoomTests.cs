@@ -201,23 +201,26 @@ public sealed class RoomsAskForTheCamera
         Assert.Equal([new Vector3(-6f, 0f, 8f)], focused);
     }
 
-    [Fact]
-    public void DebugKeyMAddsAThousandPerRoom()
+    // Any player could press M for money: the debug keys belong to development builds.
+    [Theory]
+    [InlineData(false, 2000f)]
+    [InlineData(true, 8000f)]
+    public void DebugKeyMAddsAThousandPerRoomInADevelopmentBuildOnly(bool developmentBuild, float money)
     {
-        using var scene = new ProductionScene(Rooms.Save());
+        using var scene = new ProductionScene(Rooms.Save(), developmentBuild);
         foreach (var type in new[] { RoomType.Sculpture, RoomType.Graffiti, RoomType.IceArt, RoomType.Paint, RoomType.Hall, RoomType.Security })
             Rooms.Add(scene, type);
         scene.World.Step(ProductionScene.Frame);
 
         scene.Press(Key.M);
 
-        Assert.Equal(8000f, scene.Model.Money);
+        Assert.Equal(money, scene.Model.Money);
     }
 
     [Fact]
     public void DebugKeysStandAsideWhileATextFieldHasFocus()
     {
-        using var scene = new ProductionScene(Rooms.Save());
+        using var scene = new ProductionScene(Rooms.Save(), developmentBuild: true);
         Rooms.Add(scene, RoomType.Paint);
         var field = new SceneObject("Field", scene.Root.Transform).AddComponent<InputField>();
         scene.World.Step(ProductionScene.Frame);
