@@ -92,6 +92,9 @@ public sealed class IdleCameraController : Component
         }
     }
 
+    /// <summary>Windows shown now that hold the touch handling off (see CameraInputLock).</summary>
+    internal int InputLocks { get; set; }
+
     /// <summary>Adds the touch handlers; each call adds them once more.</summary>
     public void SubscribeToInput()
     {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Core.Api.Windows;
 using Core.AppContext;
 using GameCore.Managers;
 using GameCore.Tests.Cameras;
@@ -40,6 +41,37 @@ public sealed class GameScreensInTheGameScene
         Assert.False(window.SceneObject.ActiveSelf);
         Pinch(world);
         Assert.NotEqual(zoom, camera.TargetZoom);
+    }
+
+    // Each subscription adds the camera's handlers once more: given back twice, the next popup would
+    // take only one of them away and the camera would follow the fingers behind it.
+    [Fact]
+    public void TwoPopupsShownAtOnceGiveThePinchBackOnceSoTheNextPopupStillHoldsIt()
+    {
+        using var game = new PlayedGame();
+        var world = game.World;
+        for (var waited = 0f; world.FindObjectOfType<LoadingScreenView>() != null && waited < 10f; waited += PlayedGame.Frame) world.Step(PlayedGame.Frame);
+        var binder = Platform.Injection.Context.FirstContextOf(world)!.InjectionBinder;
+        var camera = IdleCameraController.instance!;
+
+        game.Model.GetUpgradeWindow(RoomType.Paint);
+        Run(world, 0.5f);
+        // Forced in: the auction window shows while the upgrade window still hides.
+        binder.GetInstance<OpenWindowSignal>().Dispatch(new OpenWindowRequest(typeof(AuctionWindowView))
+        {
+            WindowOptions = new AuctionWindowOption(),
+            QueueOptions = QueueOptions.Force,
+        });
+        Run(world, 0.5f);
+        Assert.NotNull(game.Scene.FindComponent<AuctionWindowView>());
+        binder.GetInstance<CloseWindowSignal>().Dispatch(WindowLayers.Popup);
+        Run(world, 0.5f);
+
+        game.Model.GetUpgradeWindow(RoomType.Paint);
+        Run(world, 0.5f);
+        var zoom = camera.TargetZoom;
+        Pinch(world);
+        Assert.Equal(zoom, camera.TargetZoom);
     }
 
     private static void Run(World world, float seconds) => world.RunFor(seconds, PlayedGame.Frame);

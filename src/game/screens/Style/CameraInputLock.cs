@@ -3,9 +3,10 @@ using GameCore.Managers;
 namespace GameCore.Views;
 
 /// <summary>
-/// Switches the idle camera's touch handling off while a popup is shown and back on after it. It gives
-/// the input back only to the camera it took it from: each subscription of the camera adds its
-/// handlers once more, so a release without a lock would make the camera react twice to every drag.
+/// Switches the idle camera's touch handling off while a popup is shown and back on after it. Each
+/// subscription of the camera adds its handlers once more, so the input goes back only to the camera
+/// it was taken from, and only when the last of the windows shown at once (one forced in while another
+/// hides) lets go: otherwise the camera would react twice to every drag.
 /// </summary>
 internal sealed class CameraInputLock
 {
@@ -15,7 +16,7 @@ internal sealed class CameraInputLock
     public void Lock(IdleCameraController? camera)
     {
         if (_locked != null || camera is null or { IsDestroyed: true }) return;
-        camera.UnsubscribeFromInput();
+        if (camera.InputLocks++ == 0) camera.UnsubscribeFromInput();
         _locked = camera;
     }
 
@@ -23,6 +24,6 @@ internal sealed class CameraInputLock
     {
         var camera = _locked;
         _locked = null;
-        if (camera is { IsDestroyed: false }) camera.SubscribeToInput();
+        if (camera is { IsDestroyed: false } && --camera.InputLocks == 0) camera.SubscribeToInput();
     }
 }
