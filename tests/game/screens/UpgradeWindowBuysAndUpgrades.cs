@@ -107,6 +107,18 @@ public sealed class UpgradeWindowBuysAndUpgrades : IDisposable
         Assert.Empty(_raised);
     }
 
+    // A level bar of 0 / 0 would be NaN and read "0%".
+    [Fact]
+    public void ARoomWhoseTopLevelIsZeroShowsItselfFull()
+    {
+        using var scene = new ScreensScene("""{ "RoomType": "Sculpture", "RoomName": "Plinth", "MaxLevel": 0, "bought": true }""");
+        var window = scene.Open<UpgradeUIView>(UpgradeWindowTemplate.Template, new UpgradeUIOptions(RoomType.Sculpture));
+
+        Assert.Equal("100%", window.progressPercentText!.Text);
+        Assert.Equal(1f, window.progressImage!.FillAmount);
+        Assert.True(window.fullLevelTemplate!.ActiveSelf);
+    }
+
     [Fact]
     public void ThePercentageIsCutNotRounded()
     {

@@ -96,7 +96,8 @@ public sealed class UpgradeUIView : BaseOptionsWindow<UpgradeUIOptions>
         SetText(roomNextLevelText, Whole(level + 1));
         SetText(roomNameText, template.RoomName);
         SetText(roomDescriptionText, template.RoomDescription);
-        var fill = (float)level / template.MaxLevel;
+        // A room with no levels to climb is at its top: full, where 0 / 0 would leave the bar NaN.
+        var fill = template.MaxLevel > 0 ? (float)level / template.MaxLevel : 1f;
         if (progressImage != null)
         {
             progressImage.FillAmount = fill;
