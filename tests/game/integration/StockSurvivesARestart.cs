@@ -26,7 +26,7 @@ public sealed class StockSurvivesARestart : IDisposable
     {
         string saved;
         List<(string Kind, float Price)?> warehouse, stand;
-        using (var first = new PlayedGame(_quiet.Folder))
+        using (var first = new PlayedGame(_quiet.Folder, developmentBuild: true))
         {
             var manager = first.AuctionManager!;
             for (var i = 0; i < 3; i++) first.World.Input.TapKey(Key.U);
