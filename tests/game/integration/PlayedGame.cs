@@ -1,4 +1,5 @@
 using AuctionHouse;
+using Core.Api.CheatSystem;
 using GameCore.Managers;
 using GameCore.Views;
 using Models;
@@ -21,10 +22,14 @@ internal sealed class PlayedGame : IDisposable
     /// <param name="content">Another content folder than the shipped one, read in its place.</param>
     /// <param name="save">A saved game to start from instead of a first run.</param>
     /// <param name="prepareDataFolder">Shapes the data folder (given by path) before the game starts.</param>
-    /// <param name="developmentBuild">A development build (<c>--dev</c>), where the debug keys work.</param>
+    /// <param name="developmentBuild">
+    /// A development build (<c>--dev</c>), where the debug keys work; its cheat menu stays closed at the
+    /// start, as a developer who turned its show-on-start off has it, so that taps reach the game.
+    /// </param>
     public PlayedGame(string? content = null, string? save = null, Action<string>? prepareDataFolder = null, bool developmentBuild = false)
     {
         _fixture = new GameFixture(developmentBuild);
+        if (developmentBuild) World.Preferences.SetInt(CheatService.ShowOnStartKey, 0);
         if (content != null) World.Resources.ContentRoot = content;
         if (save != null) _fixture.WriteSave(save);
         prepareDataFolder?.Invoke(World.Application.PersistentDataPath);
