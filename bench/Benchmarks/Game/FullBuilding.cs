@@ -103,7 +103,7 @@ internal sealed class FullBuilding : IDisposable
     }
 
     /// <summary>The content copied beside the benchmark, else the repository's, found upwards from it.</summary>
-    private static string FindContent()
+    internal static string FindContent()
     {
         for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder != null; folder = folder.Parent)
         {
