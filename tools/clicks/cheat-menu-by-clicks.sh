@@ -16,13 +16,9 @@ out="${1:-$(mktemp -d)}"
 out="$(mkdir -p "$out" && cd "$out" && pwd)"
 repo="$(cd "$(dirname "$0")/../.." && pwd)"
 
-if [[ "${CHEAT_CLICKS_INSIDE:-}" != 1 ]]; then
-    artifacts="${ARTIFACTS_PATH:-$(mktemp -d)}"
-    dotnet build "$repo/src/app" --artifacts-path "$artifacts" -v quiet -nologo >"$out/build.log"
-    CHEAT_CLICKS_INSIDE=1 ARTIFACTS_PATH="$artifacts" exec xvfb-run -a -s "-screen 0 1280x720x24" "$0" "$out"
-fi
+source "$repo/tools/clicks/common.sh"
+clicks_under_xvfb "$0"
 
-app="$ARTIFACTS_PATH/bin/AuctionHouse/debug/AuctionHouse"
 data="$out/data"
 rm -rf "$data" "$out/normal-data"
 app_pid=""
@@ -45,18 +41,6 @@ stop() {
     kill -TERM "$app_pid"
     for _ in $(seq 1 20); do kill -0 "$app_pid" 2>/dev/null || break; sleep 0.5; done
     app_pid=""
-}
-
-shot() { import -window root "$out/$1.png"; echo "$out/$1.png"; }
-
-# Raylib reads the buttons once a frame: a press and a release within one frame would be lost.
-click() {
-    xdotool mousemove --window "$window" "$1" "$2"
-    sleep 0.2
-    xdotool mousedown 1
-    sleep 0.15
-    xdotool mouseup 1
-    sleep "${3:-1}"
 }
 
 hold_right() {

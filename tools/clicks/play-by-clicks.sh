@@ -16,15 +16,11 @@ out="${1:-$(mktemp -d)}"
 out="$(mkdir -p "$out" && cd "$out" && pwd)"
 repo="$(cd "$(dirname "$0")/../.." && pwd)"
 
-if [[ "${PLAY_BY_CLICKS_INSIDE:-}" != 1 ]]; then
-    artifacts="${ARTIFACTS_PATH:-$(mktemp -d)}"
-    dotnet build "$repo/src/app" --artifacts-path "$artifacts" -v quiet -nologo >"$out/build.log"
-    PLAY_BY_CLICKS_INSIDE=1 ARTIFACTS_PATH="$artifacts" exec xvfb-run -a -s "-screen 0 1280x720x24" "$0" "$out"
-fi
+source "$repo/tools/clicks/common.sh"
+clicks_under_xvfb "$0"
 
 data="$out/data"
 rm -rf "$data"
-app="$ARTIFACTS_PATH/bin/AuctionHouse/debug/AuctionHouse"
 # A development build: the debug key U makes the items. Its cheat menu stays closed at the start, so
 # that the clicks reach the game.
 mkdir -p "$data"
@@ -41,18 +37,6 @@ done
 grep -q "Registering window MoneyCounterView" "$out/app.log" || { echo "the game did not load; see $out/app.log" >&2; exit 1; }
 window="$(xdotool search --sync --name "Auction House" | head -n 1)"
 sleep 3
-
-shot() { import -window root "$out/$1.png"; echo "$out/$1.png"; }
-
-# Raylib reads the button once a frame: a press and a release within one frame would be lost.
-click() {
-    xdotool mousemove --window "$window" "$1" "$2"
-    sleep 0.2
-    xdotool mousedown 1
-    sleep 0.15
-    xdotool mouseup 1
-    sleep "${3:-1}"
-}
 
 shot 01-start
 click 525 323 3          # Graffiti Alley: its upgrade window, the camera glides in

@@ -1,0 +1,24 @@
+# Shared by the click scripts; sourced once `out` (the output folder) and `repo` are set.
+
+# Outside Xvfb: builds the game once and runs the calling script ($1) again inside a 1280 x 720
+# virtual display. Inside: sets `app` to the built executable.
+clicks_under_xvfb() {
+    if [[ "${CLICKS_INSIDE:-}" != 1 ]]; then
+        artifacts="${ARTIFACTS_PATH:-$(mktemp -d)}"
+        dotnet build "$repo/src/app" --artifacts-path "$artifacts" -v quiet -nologo >"$out/build.log"
+        CLICKS_INSIDE=1 ARTIFACTS_PATH="$artifacts" exec xvfb-run -a -s "-screen 0 1280x720x24" "$1" "$out"
+    fi
+    app="$ARTIFACTS_PATH/bin/AuctionHouse/debug/AuctionHouse"
+}
+
+shot() { import -window root "$out/$1.png"; echo "$out/$1.png"; }
+
+# Raylib reads the buttons once a frame: a press and a release within one frame would be lost.
+click() {
+    xdotool mousemove --window "$window" "$1" "$2"
+    sleep 0.2
+    xdotool mousedown 1
+    sleep 0.15
+    xdotool mouseup 1
+    sleep "${3:-1}"
+}
