@@ -1,8 +1,9 @@
-using GameCore;
 using System.Numerics;
+using GameCore;
 using GameCore.Managers;
 using GameCore.Views;
 using Platform.Engine;
+using Scriptables;
 
 namespace AuctionHouse.Scenes.Game;
 

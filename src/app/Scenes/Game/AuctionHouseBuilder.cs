@@ -2,6 +2,7 @@ using System.Numerics;
 using GameCore.Managers;
 using GameCore.Views;
 using Platform.Engine;
+using Scriptables;
 
 namespace AuctionHouse.Scenes.Game;
 

@@ -1,6 +1,7 @@
 using GameCore.Views;
 using Models;
 using Platform.Engine;
+using Scriptables;
 
 namespace AuctionHouse.Scenes.Game;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Engine;
+using Scriptables;
 
 namespace AuctionHouse.Scenes.Game;
 

@@ -1,8 +1,9 @@
-using GameCore;
 using System.Numerics;
 using Core.Utilities.StringFormatter;
+using GameCore;
 using GameCore.Views;
 using Platform.Engine;
+using Scriptables;
 
 namespace AuctionHouse.Scenes.Game;
 

@@ -1,7 +1,8 @@
-using GameCore;
 using System.Numerics;
+using GameCore;
 using GameCore.Agent.Views;
 using Platform.Engine;
+using Scriptables;
 
 namespace AuctionHouse.Scenes.Game;
 

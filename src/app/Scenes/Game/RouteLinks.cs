@@ -1,6 +1,7 @@
 using GameCore;
 using GameCore.Agent.Views;
 using Platform.Engine;
+using Scriptables;
 
 namespace AuctionHouse.Scenes.Game;
 

@@ -1,4 +1,5 @@
 using Platform.Engine;
+using Scriptables;
 
 namespace GameCore.Views;
 
@@ -19,13 +20,14 @@ public static class RoomColours
     {
         var colours = new Color[(int)RoomType.Auction + 1];
         Array.Fill(colours, fallback);
-        foreach (var look in world.Resources.LoadAll<RoomLook>(LayoutsFolder))
+        // The same records the building is built from, read once by the resources for both.
+        foreach (var layout in world.Resources.LoadAll<RoomLayoutData>(LayoutsFolder))
         {
-            var index = (int)look.Room;
-            if (index < 0 || index >= colours.Length || string.IsNullOrEmpty(look.Accent)) continue;
+            var index = (int)layout.room;
+            if (index < 0 || index >= colours.Length || string.IsNullOrEmpty(layout.accent)) continue;
             try
             {
-                colours[index] = Color.FromHex(look.Accent);
+                colours[index] = Color.FromHex(layout.accent);
             }
             catch (FormatException)
             {
@@ -33,12 +35,5 @@ public static class RoomColours
             }
         }
         return colours;
-    }
-
-    /// <summary>The part of a room's layout the screens need.</summary>
-    internal sealed class RoomLook
-    {
-        public RoomType Room { get; set; }
-        public string Accent { get; set; } = "";
     }
 }

@@ -2,7 +2,7 @@ using GameCore;
 using GameCore.Agent.Views;
 using Platform.Engine;
 
-namespace AuctionHouse.Scenes.Game;
+namespace Scriptables;
 
 // The game scene's authoring data, read from "content/Game" through the resources facility. Points
 // are [x, y, z] (or [x, z] on the floor), colours "#RRGGBB"; a room's points are in its own frame,
