@@ -122,4 +122,30 @@ public sealed class MainPageAndNavigation : IDisposable
         Assert.Equal(0, page.Transform.SiblingIndex);
         Assert.Single(page.SceneObject.GetComponentsInChildren<CheatOperationView>());
     }
+
+    [Fact]
+    public void ALongPageScrollsByADragAndStopsAtItsEnd()
+    {
+        _fixture.Display(ScreenKeys.Big);
+        var page = _fixture.Open("Big");
+        var last = _fixture.Entry<CheatOperationView>(page, "Set 100")._applyButton.RectTransform;
+        var viewport = _fixture.Screen._scroll.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.True(last.ScreenRect.YMax < viewport.Y);
+
+        var input = _fixture.World.Input;
+        var at = new System.Numerics.Vector2(280f, 300f);
+        input.BeginTouch(0, at);
+        _fixture.Step();
+        for (var i = 0; i < 200; i++)
+        {
+            at.Y += 200f;
+            input.MoveTouch(0, at);
+            _fixture.Step();
+        }
+        input.EndTouch(0, at);
+        _fixture.Step();
+
+        Assert.True(last.ScreenRect.Y >= viewport.Y - 1f);
+        Assert.InRange(page.GetComponent<RectTransform>()!.ScreenRect.Y, viewport.Y - 1f, viewport.Y + 1f);
+    }
 }
