@@ -80,10 +80,7 @@ public sealed class Simulation : IDisposable
         var seconds = minutes * 60.0;
         for (var frame = 1; ledger.Elapsed < seconds; frame++)
         {
-            bot.BeforeStep();
-            _world.Step(GameBoot.FrameTime);
-            ledger.AfterStep();
-            bot.AfterStep();
+            Step();
             if (frame % FramesPerProgress == 0) Volatile.Write(ref _minutesDone, ledger.Elapsed / 60.0);
         }
         Volatile.Write(ref _minutesDone, ledger.Elapsed / 60.0);
@@ -91,6 +88,16 @@ public sealed class Simulation : IDisposable
         foreach (var room in _catalogue)
             rooms.Add(new CatalogueRoom(room.RoomType, room.RoomName.Length > 0 ? room.RoomName : room.RoomType.ToString(), room.bought, room.MaxLevel));
         return new RunResult(Strategy, ledger.Elapsed, ledger.Entries, rooms, _problems.Lines, bot.Misses);
+    }
+
+    /// <summary>One frame as a run plays it: the bot's finger, the frame, then the ledger and the bot look.</summary>
+    public void Step()
+    {
+        var bot = _bot ?? throw new InvalidOperationException("Step needs a started game");
+        bot.BeforeStep();
+        _world.Step(GameBoot.FrameTime);
+        _ledger!.AfterStep();
+        bot.AfterStep();
     }
 
     public void Dispose()
