@@ -12,7 +12,7 @@ public static class CheatScreenTemplate
 {
     public const string Title = "Cheat Menu";
     public const string SearchPlaceholder = "Search cheats...";
-    public const float PanelWidth = 540f;
+    public const float PanelWidth = 440f;
 
     private const float Margin = 12f;
     private const float HeaderHeight = 56f;
