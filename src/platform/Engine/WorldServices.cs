@@ -4,7 +4,8 @@ namespace Platform.Engine;
 /// The services of one world, one instance per type: the engine's facilities, and what the layers
 /// above keep per world (the tween runner, the screen interface, the contexts, catalogues). They live
 /// and go with the world, so nothing static keeps a world alive, and the contexts of the world bind
-/// every one of them, those added later included, for injection.
+/// every one of them, those added later included, for injection. Like the rest of a world, it is
+/// used from the one thread that steps that world.
 /// </summary>
 public sealed class WorldServices
 {
