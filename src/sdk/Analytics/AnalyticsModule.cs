@@ -1,8 +1,12 @@
+using Platform.Engine;
 using VelaSDK.VelaLoggingFeature;
 
 namespace VelaSDK.AnalyticsModule;
 
-/// <summary>Fans each analytics event out to the analytics networks.</summary>
+/// <summary>
+/// Fans each analytics event out to every analytics network, or to one named network. The networks
+/// are gathered and started by the first true consent flag; the module keeps no consent flag itself.
+/// </summary>
 public sealed class AnalyticsModule : ModuleWithConsent
 {
     public const string ModuleIdentifier = "Analytics";
@@ -10,13 +14,95 @@ public sealed class AnalyticsModule : ModuleWithConsent
     /// <summary>Always "Analytics": the identifier is also the module's key in the stored consent record.</summary>
     public override string Identifier { get => ModuleIdentifier; protected set { } }
 
+    public List<AnalyticsSDK> networks { get; } = new();
+
     private VelaLog Log => VelaLog.For(World);
 
-    public override void ConsentUpdate(bool status) =>
+    public override void ConsentUpdate(bool status)
+    {
         Log.Log("[AnalyticsModule] Consent is " + (status ? "True" : "False") + " before module Initialization.", VelaLogLevel.DEBUG);
+        if (status) Init();
+    }
+
+    /// <summary>
+    /// Gathers each network kind once (a later call does not add it again, so an event reaches each
+    /// network once) and starts every network.
+    /// </summary>
+    public void Init()
+    {
+        GatherNetworks();
+        if (networks.Count == 0)
+        {
+            Log.Log("[AnalyticsModule] Trying to init networks with an empty network list.", VelaLogLevel.WARNING);
+            return;
+        }
+        foreach (var network in networks)
+        {
+            Log.Log("[AnalyticsModule] Init network " + network.ID, VelaLogLevel.DEBUG);
+            network.Init();
+        }
+    }
 
     public void TrackEvent(string eventName, Dictionary<string, object>? eventParam, string? specificNetwork)
     {
         Log.Log("[AnalyticsModule] Tracking event " + eventName, VelaLogLevel.INFOS);
+        if (Log.level == VelaLogLevel.DEBUG) LogParameters(eventParam);
+        if (specificNetwork != null)
+        {
+            Log.Log("[AnalyticsModule] Event have specific network: " + specificNetwork, VelaLogLevel.INFOS);
+            var network = Find(specificNetwork);
+            if (network is null)
+            {
+                Log.Log("[AnalyticsModule] Didn't find specific network " + specificNetwork + " in the network list.", VelaLogLevel.WARNING);
+                return;
+            }
+            Log.Log("[AnalyticsModule] Tracking event on specific network " + network.GetType().FullName, VelaLogLevel.INFOS);
+            network.TrackEvent(eventName, eventParam);
+            return;
+        }
+        foreach (var network in networks)
+        {
+            Log.Log("[AnalyticsModule] Tracking event on network " + network.GetType().FullName, VelaLogLevel.INFOS);
+            network.TrackEvent(eventName, eventParam);
+        }
+    }
+
+    private void GatherNetworks()
+    {
+        var kinds = KindDomain.Of(World);
+        foreach (var kind in AttributeListFinder.GetAllDerivedTypes(kinds, typeof(AnalyticsSDK)))
+        {
+            if (Has(kind)) continue;
+            var network = AttributeListFinder.CreateInstance<AnalyticsSDK, World>(kinds, kind, World);
+            network.Started = static started => started.TrackStoreEvents();
+            networks.Add(network);
+        }
+    }
+
+    private bool Has(Type kind)
+    {
+        foreach (var network in networks)
+            if (network.GetType() == kind) return true;
+        return false;
+    }
+
+    private AnalyticsSDK? Find(string id)
+    {
+        foreach (var network in networks)
+            if (network.ID == id) return network;
+        return null;
+    }
+
+    private void LogParameters(Dictionary<string, object>? eventParam)
+    {
+        if (eventParam is null)
+        {
+            Log.Log("[AnalyticsModule] Event without parameters", VelaLogLevel.INFOS);
+            return;
+        }
+        var text = new System.Text.StringBuilder();
+        foreach (var (key, value) in eventParam)
+            text.Append(" (").Append(key).Append(',').Append(Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture)).Append(") ");
+        Log.Log("[AnalyticsModule] Event params:" + text, VelaLogLevel.DEBUG);
     }
 }

@@ -1,3 +1,7 @@
+using Platform.Engine;
+using VelaSDK.AcquisitionModule;
+using VelaSDK.AnalyticsModule;
+
 namespace VelaSDK;
 
 /// <summary>
@@ -8,6 +12,15 @@ internal static class ShippedKinds
 {
     public static void AddTo(KindDomain domain)
     {
+        // The three main modules.
+        domain.Add<AdsMediationModuleKind>();
+        domain.Add<AnalyticsModuleKind>();
+        domain.Add<AcquisitionModuleKind>();
+
+        // Network adapters, made from the world whose outside SDKs they use. No ad network ships.
+        domain.Add<FacebookAnalyticsSDK, World>(static world => new FacebookAnalyticsSDK(world));
+        domain.Add<TenjinSDK, World>(static world => new TenjinSDK(world));
+
         // ID tables, looked up by category.
         domain.Add<GeneralIDHolder, VelaIDHolder>(static asset => new GeneralIDHolder(asset));
         domain.Add<TenjinIDHolder, VelaIDHolder>(static asset => new TenjinIDHolder(asset));

@@ -16,6 +16,7 @@ public sealed class CoreCreation
     public void WithoutModuleKindsTheCoreStartsWithAnInterpreterOverNoModules()
     {
         using var f = new SdkFixture();
+        f.Kinds.Clear();
         var core = f.CreateCore(c => c.logLevel = VelaLogLevel.DEBUG);
 
         Assert.Equal(
@@ -52,6 +53,7 @@ public sealed class CoreCreation
     public void ASecondCoreDestroysItsOwnObjectAndLeavesTheFirstAsItWas()
     {
         using var f = new SdkFixture();
+        f.Kinds.Clear();
         f.Kinds.Add<Analytics>();
         var first = f.CreateCore(c => c.logLevel = VelaLogLevel.WARNING);
         var second = f.CreateCore(c => c.logLevel = VelaLogLevel.DEBUG);
@@ -69,6 +71,7 @@ public sealed class CoreCreation
     public void DiscoveredModulesAreMadeInRegistrationOrderAndTheMainOnesGoToTheInterpreter()
     {
         using var f = new SdkFixture();
+        f.Kinds.Clear();
         f.Kinds.Add<OptionalTestModule>();
         f.Kinds.Add<Analytics>();
         f.Kinds.Add<AdsModule>();
@@ -99,6 +102,7 @@ public sealed class CoreCreation
     public void ModulesAfterTheThreeMainOnesAreNotScanned()
     {
         using var f = new SdkFixture();
+        f.Kinds.Clear();
         f.Kinds.Add<Analytics>();
         f.Kinds.Add<AdsModule>();
         f.Kinds.Add<Acquisition>();

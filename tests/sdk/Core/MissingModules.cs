@@ -46,6 +46,7 @@ public sealed class MissingModules
     public void ReadinessWithoutAnInterpreterOrAnAdsModuleIsFalse()
     {
         using var f = new SdkFixture();
+        f.Kinds.Clear();
         var first = f.CreateCore();
         var second = f.CreateCore();
         f.Log.Clear();
