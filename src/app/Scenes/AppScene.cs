@@ -2,6 +2,7 @@ using System.Numerics;
 using Core.AppContext;
 using Core.CheatSystem;
 using Core.SaveService;
+using Core.SDKBundleProvider;
 using Core.WindowsManager.Installers;
 using Platform.Engine;
 using Platform.UI;
@@ -35,6 +36,7 @@ public static class AppScene
         var root = rootObject.AddComponent<AppRoot>();
         root.Installers.Add(new SceneObject(nameof(SavePackageInstaller), rootObject.Transform).AddComponent<SavePackageInstaller>());
         root.Installers.Add(new SceneObject(nameof(WindowsPackageInstaller), rootObject.Transform).AddComponent<WindowsPackageInstaller>());
+        root.Installers.Add(new SceneObject(nameof(SDKBundlePackageInstaller), rootObject.Transform).AddComponent<SDKBundlePackageInstaller>());
         root.Installers.Add(new SceneObject(nameof(GeneralConfigInstaller), rootObject.Transform).AddComponent<GeneralConfigInstaller>());
         root.Installers.Add(new SceneObject(nameof(CheatPackageInstaller), rootObject.Transform).AddComponent<CheatPackageInstaller>());
         // Where a development build puts the cheat menu: under the app root, so that it survives the scene switch.

@@ -1,13 +1,16 @@
 using Platform.Engine;
 using VelaSDK;
+using VelaSDK.AdsMediationModule.Demo;
 
 namespace AuctionHouse.Scenes;
 
-/// <summary>The publisher SDK's object in the application scene: the ID lookup, then the core that hands it to the modules.</summary>
+/// <summary>The publisher SDK's object in the application scene: the ID lookup, then the core that hands it to the modules; in development builds the demo ad adapter.</summary>
 public static class VelaSDKPlacement
 {
     public static void Build(World world, SdkLaunchOptions options)
     {
+        // Development builds show ads in a placeholder; a normal build has no ad network.
+        if (world.Application.IsDevelopmentBuild) DemoAdsAdapter.RegisterIn(world);
         var settings = world.Resources.Load<VelaSDKSettings>(VelaSDKSettings.ResourceName) ?? new VelaSDKSettings();
         var sdk = new SceneObject(world, "VelaSDK");
         var ids = sdk.AddComponent<IDHolderManager>();

@@ -1,3 +1,4 @@
+using Core.Api.SDKBundle;
 using GameCore;
 using GameCore.Signals;
 using Platform.Injection;
@@ -7,6 +8,7 @@ namespace Models;
 /// <summary>
 /// Pays for rooms from the balance: a purchase sends <see cref="BuyRoomSignal"/>, an upgrade raises the
 /// level, multiplies the next price by the room's factor and sends <see cref="EnableRoomEnvSignal"/>.
+/// Each purchase and upgrade is reported to analytics with the room and its level afterwards.
 /// It does not save itself; the autosave hears <see cref="RoomPaidFor"/> and writes the result at once.
 /// </summary>
 public sealed class RoomPurchaseService : IRoomPurchaseService
@@ -15,6 +17,12 @@ public sealed class RoomPurchaseService : IRoomPurchaseService
     [Inject] public BalanceModel BalanceModel { get; set; } = null!;
     [Inject] public BuyRoomSignal BuyRoomSignal { get; set; } = null!;
     [Inject] public EnableRoomEnvSignal EnableRoomEnvSignal { get; set; } = null!;
+    [Inject] public IAnalytics Analytics { get; set; } = null!;
+
+    public const string RoomBoughtEvent = "room_bought";
+    public const string RoomUpgradedEvent = "room_upgraded";
+    public const string RoomParameter = "room";
+    public const string LevelParameter = "level";
 
     public event Action<RoomType>? RoomPaidFor;
 
@@ -25,6 +33,7 @@ public sealed class RoomPurchaseService : IRoomPurchaseService
             || !GDModel.BoughtRooms.TryGetValue(room, out var bought))
             return false;
         if (!(bought ? TryUpgrade(room, prices, level) : TryBuy(room, prices))) return false;
+        Report(bought ? RoomUpgradedEvent : RoomBoughtEvent, room);
         RoomPaidFor?.Invoke(room);
         return true;
     }
@@ -38,6 +47,12 @@ public sealed class RoomPurchaseService : IRoomPurchaseService
         EnableRoomEnvSignal.Dispatch(room, level + 1, true);
         return true;
     }
+
+    private void Report(string eventName, RoomType room) => Analytics.TrackEvent(eventName, new Dictionary<string, object>
+    {
+        [RoomParameter] = room.ToString(),
+        [LevelParameter] = GDModel.RoomLevels[room],
+    });
 
     private bool TryBuy(RoomType room, RoomModel prices)
     {

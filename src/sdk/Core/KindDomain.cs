@@ -21,6 +21,13 @@ public sealed class KindDomain
     /// <summary>Registers a plain kind whose constructor takes one argument, such as the ID tables' asset.</summary>
     public void Add<TKind, TArgument>(Func<TArgument, TKind> create) where TKind : class => Add(typeof(TKind), create);
 
+    public bool Has<TKind>() where TKind : class
+    {
+        foreach (var kind in _kinds)
+            if (kind.Type == typeof(TKind)) return true;
+        return false;
+    }
+
     /// <summary>Forgets every kind, the shipped ones included, for a test that registers exactly its own.</summary>
     internal void Clear() => _kinds.Clear();
 

@@ -1,0 +1,6 @@
+namespace Core.Api.VelaSDK.Rate;
+
+public interface IRateService
+{
+    void ShowRatePopup();
+}

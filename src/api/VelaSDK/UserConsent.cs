@@ -1,0 +1,6 @@
+namespace Core.Api.VelaSDK.UserConsent;
+
+public interface IUserConsent
+{
+    event Action? OnConsentLawAccepted;
+}
