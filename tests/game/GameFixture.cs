@@ -1,3 +1,4 @@
+using Core.Api.SDKBundle;
 using Core.Api.Windows;
 using Core.AppContext;
 using Core.SaveService;
@@ -92,6 +93,7 @@ public sealed class GameFixture : IDisposable
         {
             base.mapBindings();
             InjectionBinder.Bind<OpenWindowSignal>().ToSingleton().CrossContext();
+            InjectionBinder.Bind<IAnalytics>().To<RecordingAnalytics>().ToSingleton().CrossContext();
         }
     }
 }

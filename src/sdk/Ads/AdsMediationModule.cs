@@ -12,6 +12,7 @@ namespace VelaSDK.AdsMediationModule;
 public sealed class AdsMediationModule : ModuleWithConsent, IAdsMediationCallbacks
 {
     public const string ModuleIdentifier = "AdsMediationModule";
+    public const string NoAdapterWarning = "No ads mediation SDK detected";
     private const string UnitBaseName = "VelaSDK.AdsMediationModule.AdsMediationUnit";
     private const string NoCallbacks = "IAdsMediationCallback not set. Can't notify the ad ";
 
@@ -41,7 +42,7 @@ public sealed class AdsMediationModule : ModuleWithConsent, IAdsMediationCallbac
         var found = AttributeListFinder.GetAllDerivedTypes(kinds, typeof(AdsMediationUnit));
         if (found.Count == 0)
         {
-            Log.Log("No ads mediation SDK detected", VelaLogLevel.WARNING);
+            Log.Log(NoAdapterWarning, VelaLogLevel.WARNING);
             return;
         }
         Log.Log("At least one ads mediation SDK detected, number of mediation = " + found.Count, VelaLogLevel.DEBUG);

@@ -1,8 +1,9 @@
 using Platform.Engine;
+using VelaSDK.AdsMediationModule;
 
 namespace AuctionHouse.Sim.Recording;
 
-/// <summary>The game's warnings and errors; its information lines are left out of a long run.</summary>
+/// <summary>The game's unexpected warnings and errors; its information lines are left out of a long run.</summary>
 public sealed class ProblemLog : ILogSink
 {
     private readonly List<string> _lines = new();
@@ -11,6 +12,9 @@ public sealed class ProblemLog : ILogSink
 
     public void Write(LogLevel level, string message)
     {
-        if (level != LogLevel.Info) _lines.Add($"{level}: {message}");
+        if (level != LogLevel.Info && !IsExpected(message)) _lines.Add($"{level}: {message}");
     }
+
+    // A shipped build has no ad network by design, and its SDK says so once at start.
+    private static bool IsExpected(string message) => message.EndsWith(AdsMediationModule.NoAdapterWarning, StringComparison.Ordinal);
 }

@@ -3,6 +3,7 @@ using GameCore.Agent.Views;
 using GameCore.Tests.Cameras;
 using GameCore.Views;
 using Platform.Engine;
+using VelaSDK.AdsMediationModule;
 
 namespace GameCore.Tests.Integration;
 
@@ -41,7 +42,8 @@ public sealed class FullBuildingAtLevelTen
             Assert.True(game.World.Navigation.IsOnSurface(agent.Transform.Position), $"{agent.Name} left the floor");
             Assert.True(Vector3.Distance(moved[agent], agent.Transform.Position) > 0.1f || agent.IsInTaskPosition, $"{agent.Name} never moved");
         }
-        Assert.Empty(game.Log.Lines(LogLevel.Warning));
+        // The one warning of a normal start: the shipped build has no ad network.
+        Assert.Equal(["[VelaLog - WARNING] " + AdsMediationModule.NoAdapterWarning], game.Log.Lines(LogLevel.Warning));
         Assert.Empty(game.Log.Lines(LogLevel.Error));
     }
 }
