@@ -121,30 +121,9 @@ public static class AppScene
         return slider;
     }
 
-    private static Image Panel(Transform parent, string name, Vector2 position, Vector2 size, Color color, float radius)
-    {
-        var obj = new SceneObject(name, parent);
-        var rect = obj.AddComponent<RectTransform>();
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        var image = obj.AddComponent<Image>();
-        image.Color = color;
-        image.CornerRadius = radius;
-        return image;
-    }
+    private static Image Panel(Transform parent, string name, Vector2 position, Vector2 size, Color color, float radius) =>
+        UiElements.Panel(parent, name, position, size, color, radius, catchesPointer: true);
 
-    private static TextLabel Label(Transform parent, string name, string text, Vector2 position, float fontSize, Color color)
-    {
-        var obj = new SceneObject(name, parent);
-        var rect = obj.AddComponent<RectTransform>();
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = new Vector2(900f, fontSize * 1.5f);
-        var label = obj.AddComponent<TextLabel>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.Alignment = Alignment.Center;
-        label.WordWrap = false;
-        label.Color = color;
-        return label;
-    }
+    private static TextLabel Label(Transform parent, string name, string text, Vector2 position, float fontSize, Color color) =>
+        UiElements.Label(parent, name, text, position, new Vector2(900f, fontSize * 1.5f), fontSize, color);
 }

@@ -10,23 +10,11 @@ namespace GameCore.Views;
 /// </summary>
 public static class ScreenElements
 {
-    public static RectTransform Rect(Transform parent, string name, Vector2 position, Vector2 size)
-    {
-        var rect = new SceneObject(name, parent).AddComponent<RectTransform>();
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return rect;
-    }
+    public static RectTransform Rect(Transform parent, string name, Vector2 position, Vector2 size) => UiElements.Rect(parent, name, position, size);
 
     /// <summary>A rounded rectangle; decorative ones let the pointer through.</summary>
-    public static Image Panel(Transform parent, string name, Vector2 position, Vector2 size, Color color, float radius, bool catchesPointer = false)
-    {
-        var image = Rect(parent, name, position, size).SceneObject.AddComponent<Image>();
-        image.Color = color;
-        image.CornerRadius = radius;
-        image.RaycastTarget = catchesPointer;
-        return image;
-    }
+    public static Image Panel(Transform parent, string name, Vector2 position, Vector2 size, Color color, float radius, bool catchesPointer = false) =>
+        UiElements.Panel(parent, name, position, size, color, radius, catchesPointer);
 
     /// <summary>A panel over its soft drop shadow (two layers, the outer one fainter, for a blurred edge).</summary>
     public static Image ShadowedPanel(Transform parent, string name, Vector2 position, Vector2 size, Color color, float radius, bool catchesPointer = false)
@@ -38,16 +26,8 @@ public static class ScreenElements
     }
 
     public static TextLabel Label(Transform parent, string name, string text, Vector2 position, Vector2 size, float fontSize, Color color,
-        Alignment alignment = Alignment.Center, bool wrap = false)
-    {
-        var label = Rect(parent, name, position, size).SceneObject.AddComponent<TextLabel>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.Color = color;
-        label.Alignment = alignment;
-        label.WordWrap = wrap;
-        return label;
-    }
+        Alignment alignment = Alignment.Center, bool wrap = false) =>
+        UiElements.Label(parent, name, text, position, size, fontSize, color, alignment, wrap);
 
     /// <summary>A big pill button: a darker edge under the face gives it depth; the face darkens while pressed.</summary>
     public static Button PillButton(Transform parent, string name, Vector2 position, Vector2 size, Color face, Color edge)

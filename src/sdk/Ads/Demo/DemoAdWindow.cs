@@ -110,17 +110,11 @@ internal sealed class DemoAdWindow : Component
         var note = Label(_fullscreen.Transform, "Note", "Development build: no ad network is called", new Vector2(0f, -146f), 18f, Cream);
         note.Alpha = 0.7f;
 
-        var button = new SceneObject("CloseButton", _fullscreen.Transform);
-        var rect = button.AddComponent<RectTransform>();
-        rect.AnchoredPosition = new Vector2(0f, -232f);
-        rect.SizeDelta = new Vector2(340f, 72f);
-        var face = button.AddComponent<Image>();
-        face.Color = ButtonFace;
-        face.CornerRadius = 36f;
-        CloseButton = button.AddComponent<Button>();
+        var face = Panel(_fullscreen.Transform, "CloseButton", new Vector2(0f, -232f), new Vector2(340f, 72f), ButtonFace, 36f, catchesTouches: true);
+        CloseButton = face.SceneObject.AddComponent<Button>();
         CloseButton.TargetGraphic = face;
         CloseButton.OnClick.AddListener(Close);
-        _closeLabel = Label(button.Transform, "Label", CloseText, Vector2.Zero, 28f, Cream);
+        _closeLabel = Label(face.Transform, "Label", CloseText, Vector2.Zero, 28f, Cream);
         _closeLabel.RectTransform.Stretch();
         _fullscreen.SetActive(false);
 
@@ -130,31 +124,12 @@ internal sealed class DemoAdWindow : Component
         banner.SceneObject.SetActive(false);
     }
 
-    private static Image Panel(Transform parent, string name, Vector2 position, Vector2 size, Color color, float radius, bool catchesTouches = false)
-    {
-        var obj = new SceneObject(name, parent);
-        var rect = obj.AddComponent<RectTransform>();
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        var image = obj.AddComponent<Image>();
-        image.Color = color;
-        image.CornerRadius = radius;
-        image.RaycastTarget = catchesTouches;
-        return image;
-    }
+    private static Image Panel(Transform parent, string name, Vector2 position, Vector2 size, Color color, float radius, bool catchesTouches = false) =>
+        UiElements.Panel(parent, name, position, size, color, radius, catchesTouches);
 
     private static TextLabel Label(Transform parent, string name, string text, Vector2 position, float fontSize, Color color)
     {
-        var obj = new SceneObject(name, parent);
-        var rect = obj.AddComponent<RectTransform>();
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = new Vector2(500f, fontSize * 1.5f);
-        var label = obj.AddComponent<TextLabel>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.Alignment = Alignment.Center;
-        label.WordWrap = false;
-        label.Color = color;
+        var label = UiElements.Label(parent, name, text, position, new Vector2(500f, fontSize * 1.5f), fontSize, color);
         label.RaycastTarget = false;
         return label;
     }
