@@ -21,7 +21,6 @@ public sealed class CheatScreenView : CheatScreenBase, IMainCheatView, ICheatPan
 
     private readonly Dictionary<CheatClassReference, List<CheatGroupReference>> _cheatRegister = new();
     private readonly Dictionary<CheatClassReference, CheatPageView> _pages = new();
-    private readonly CheatSearch _search = new();
     private CheatScreenBase _activePage = null!;
     private CheatPageView? _searchPage;
     private CheatViewActivator? _activator;
@@ -87,16 +86,19 @@ public sealed class CheatScreenView : CheatScreenBase, IMainCheatView, ICheatPan
     /// <summary>Opens a class's page, made on first use; none opens the main page.</summary>
     public void SelectPage(CheatClassReference? classRef)
     {
-        CheatScreenBase page = _mainPageView;
-        if (classRef != null && !_pages.TryGetValue(classRef, out var classPage))
+        if (classRef is null)
+        {
+            Activate(_mainPageView);
+            return;
+        }
+        if (!_pages.TryGetValue(classRef, out var page))
         {
             if (!_cheatRegister.TryGetValue(classRef, out var groups)) return;
-            classPage = _viewBuilder.BuildView<CheatPageView>(_root, classRef.ColorScheme, null);
-            if (classPage is null) return;
-            classPage.Initialize(classRef, groups, _viewBuilder);
-            _pages[classRef] = classPage;
+            page = _viewBuilder.BuildView<CheatPageView>(_root, classRef.ColorScheme, null);
+            if (page is null) return;
+            page.Initialize(classRef, groups, _viewBuilder);
+            _pages[classRef] = page;
         }
-        if (classRef != null) page = _pages[classRef];
         Activate(page);
     }
 
@@ -148,7 +150,7 @@ public sealed class CheatScreenView : CheatScreenBase, IMainCheatView, ICheatPan
             Activate(_mainPageView);
             return;
         }
-        var (title, groups) = _search.Find(text.Trim(), _cheatRegister);
+        var (title, groups) = CheatSearch.Find(text.Trim(), _cheatRegister);
         _searchPage = _viewBuilder.BuildView<CheatPageView>(_root, null, null);
         if (_searchPage is null) return;
         _searchPage.Initialize(title, groups, _viewBuilder);

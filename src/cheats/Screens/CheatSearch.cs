@@ -6,9 +6,9 @@ namespace Core.CheatSystem;
 /// Finds the entries of every shown class whose name holds a text (case aside), as one page: a group
 /// per class group with matches, named after both. An enumerator matches by its generated entries too.
 /// </summary>
-public sealed class CheatSearch
+public static class CheatSearch
 {
-    public (CheatClassReference Page, List<CheatGroupReference> Groups) Find(string text, Dictionary<CheatClassReference, List<CheatGroupReference>> register)
+    public static (CheatClassReference Page, List<CheatGroupReference> Groups) Find(string text, Dictionary<CheatClassReference, List<CheatGroupReference>> register)
     {
         var groups = new List<CheatGroupReference>();
         var classes = new List<CheatClassReference>(register.Keys);
