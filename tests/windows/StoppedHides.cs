@@ -42,6 +42,20 @@ public sealed class StoppedHides
         Assert.Empty(_scene.Instances<AlphaPopup>());
     }
 
+    [Fact]
+    public void AWindowDestroyedWhileOpenFreesItsLayer()
+    {
+        _scene.Open<AlphaPopup>();
+        _scene.Settle();
+
+        _scene.Instance<AlphaPopup>().SceneObject.Destroy();
+        _scene.Settle();
+        _scene.Open<BetaPopup>();
+        _scene.Settle();
+
+        Assert.IsType<BetaPopup>(_scene.OpenOn(WindowLayers.Popup));
+    }
+
     // A blacklisting window too: its lock goes with it.
     [Fact]
     public void AWindowOpenWhenItsManagerIsRemovedLeavesTheLayerFreeForTheNextManager()
