@@ -8,6 +8,7 @@ public static class ScreenKeys
     public const string Entries = "screen.entries";
     public const string Faulty = "screen.faulty";
     public const string Big = "screen.big";
+    public const string Injected = "screen.injected";
 }
 
 [CheatClass("Late"), CheatContext(ScreenKeys.Order), CheatSortingOrder(9999)]
@@ -109,4 +110,26 @@ public sealed class BigCheats
 
     [CheatMethod("set", "Set {0}", CheatMethodTypes.Operation), CheatGroup("g", "Hundred"), LinkedCheat, HideCheatView]
     public void Set(int value) { }
+}
+
+public interface IUnboundService;
+
+[CheatClass("Needs a service"), CheatContext(ScreenKeys.Injected)]
+public sealed class NeedsServiceCheats
+{
+    [Platform.Injection.Inject]
+    public IUnboundService Service { get; set; } = null!;
+
+    [CheatMethod("use", "Use", CheatMethodTypes.Operation), CheatGroup("g")]
+    public void Use() { }
+}
+
+[CheatClass("Injected"), CheatContext(ScreenKeys.Injected)]
+public sealed class InjectedCheats
+{
+    [Platform.Injection.Inject]
+    public Platform.Engine.World World { get; set; } = null!;
+
+    [CheatMethod("use", "Use", CheatMethodTypes.Operation), CheatGroup("g")]
+    public void Use() { }
 }

@@ -9,7 +9,7 @@
 #   tools/clicks/cheat-menu-by-clicks.sh [OUT_DIR]     (needs xvfb-run, xdotool and imagemagick's import)
 #
 # Click points are window pixels of the 1280 x 720 window, top left origin: the menu's panel runs
-# down the left of the window, centre x 232 (class buttons at y 174 and 248, the page's "Run" buttons at y 238 and 316).
+# down the left of the window, centre x 232 (class buttons "Ads", "Game Cheats" and "Cheat Settings" at y 174, 248 and 322, the page's "Run" buttons at y 238 and 316).
 set -euo pipefail
 
 out="${1:-$(mktemp -d)}"
@@ -54,7 +54,7 @@ hold_right() {
 
 start first --dev --data-dir "$data"
 shot 01-open-at-start
-click 232 174 1.5        # "Game Cheats"
+click 232 248 1.5        # "Game Cheats", after "Ads"
 shot 02-game-cheats
 click 232 238 1          # "Run" of "Add 10000 Money"
 shot 03-added-10000
@@ -66,7 +66,7 @@ xdotool type --delay 150 "money"
 sleep 1
 shot 05-search-money
 click 68 48 1            # "< Back" empties the search
-click 232 248 1.5        # "Cheat Settings"
+click 232 322 1.5        # "Cheat Settings"
 shot 06-settings
 click 232 208 1          # the "Show On Start" switch
 shot 07-show-on-start-off
@@ -88,6 +88,7 @@ sleep 1
 hold_right
 shot 11-normal-build
 stop
+
 trap - EXIT
 
 grep -E "Error|Exception" "$out"/first.log "$out"/second.log "$out"/normal.log && echo "the logs above have errors" >&2

@@ -46,8 +46,7 @@ public class CheatService : ICheatService
         {
             if (!Matches(type.GetCustomAttribute<CheatContextAttribute>(), contextKey)) continue;
             matching++;
-            if (CreateInstance(type) is not { } instance) continue;
-            ClassInstanceHandler(instance);
+            if (CreateInstance(type) is not { } instance || !Prepare(type, instance)) continue;
             var classRef = ClassReference(type, instance);
             var methods = MethodReferences(type, instance, classRef.Context);
             var groups = Group(methods);
@@ -125,6 +124,21 @@ public class CheatService : ICheatService
         {
             World.Log.Error($"{type.Name}: cheat class could not be created ({e.InnerException?.Message}); it is not registered");
             return null;
+        }
+    }
+
+    /// <summary>Hands the instance to the hook; one that the hook cannot prepare (a missing injection) is left out.</summary>
+    private bool Prepare(Type type, object instance)
+    {
+        try
+        {
+            ClassInstanceHandler(instance);
+            return true;
+        }
+        catch (Exception e)
+        {
+            World.Log.Error($"{type.Name}: cheat class could not be prepared ({e.Message}); it is not registered");
+            return false;
         }
     }
 
