@@ -46,7 +46,7 @@ public sealed class SdkLaunchOptionsParsing
     [InlineData("--geo-endpoint needs an http or https address, not 'ftp://host/iploc/'", "--geo-endpoint", "ftp://host/iploc/")]
     [InlineData("--geo-endpoint needs an http or https address, not 'file:///etc/passwd'", "--geo-endpoint", "file:///etc/passwd")]
     [InlineData("--geo-endpoint needs an http or https address, not 'host/iploc/'", "--geo-endpoint", "host/iploc/")]
-    [InlineData("--geo-endpoint is given twice; give it once", "--geo-endpoint", "http://a/iploc/", "--geo-endpoint", "http://b/iploc/")]
+    [InlineData("--geo-endpoint is given twice; give it once", "--geo-endpoint", "http://127.0.0.1:1/iploc/", "--geo-endpoint", "http://127.0.0.1:2/iploc/")]
     public void ABadSdkOptionIsNamedInTheError(string expected, params string[] args)
     {
         Assert.False(SdkLaunchOptions.TryExtract(args, out _, out _, out var error));
