@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using Platform.Engine;
 using VelaSDK.VelaLoggingFeature;
 
@@ -49,6 +50,18 @@ public sealed class SdkFixture : IDisposable
         foreach (var entry in Log.Entries)
             if (entry.Message.StartsWith("[VelaLog - ", StringComparison.Ordinal)) lines.Add(entry.Message);
         return lines;
+    }
+
+    /// <summary>Steps frames until <paramref name="done"/>, bounded in wall time so that a fault cannot hang the run.</summary>
+    public void StepUntil(Func<bool> done, string what)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!done())
+        {
+            Assert.True(clock.Elapsed < TimeSpan.FromSeconds(20), what + " did not happen");
+            World.Step(1f / 60f);
+            Thread.Yield();
+        }
     }
 
     public void Dispose()

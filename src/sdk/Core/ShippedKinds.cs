@@ -24,5 +24,9 @@ internal static class ShippedKinds
         // ID tables, looked up by category.
         domain.Add<GeneralIDHolder, VelaIDHolder>(static asset => new GeneralIDHolder(asset));
         domain.Add<TenjinIDHolder, VelaIDHolder>(static asset => new TenjinIDHolder(asset));
+
+        // Privacy laws, found by name; each puts its popups on the world it is made for.
+        domain.Add<CCPAConsentLaw, World>(static world => new CCPAConsentLaw(world));
+        domain.Add<GDPRConsentLaw, World>(static world => new GDPRConsentLaw(world));
     }
 }

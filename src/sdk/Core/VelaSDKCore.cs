@@ -7,8 +7,8 @@ namespace VelaSDK;
 
 /// <summary>
 /// The SDK's entry point, one per world, surviving scene changes. Its creation hook discovers the
-/// modules, picks the three main ones, builds the <see cref="ModuleInterpreter"/> and adds the
-/// tracking feature; every facade call goes through the interpreter. A second core created in the
+/// modules, picks the three main ones, builds the <see cref="ModuleInterpreter"/>, adds the tracking
+/// feature and starts the consent feature; every facade call goes through the interpreter. A second core created in the
 /// same world destroys its own object and leaves the first untouched.
 /// </summary>
 public sealed class VelaSDKCore : Component
@@ -30,7 +30,11 @@ public sealed class VelaSDKCore : Component
     /// <summary>Where and how long the consent feature asks the user's privacy law.</summary>
     public IPGeolocationSettings geolocation { get; set; } = new();
 
+    /// <summary>The publisher's privacy-policy page, opened from the consent popup; only an http or https address is opened.</summary>
+    public string privacyPolicyUrl { get; set; } = "";
+
     public IDFATrackerFeature? idfaTrackingFeature { get; private set; }
+    public UserConsentFeatureKind? userConsentFeature { get; private set; }
     public ModuleInterpreter? moduleInterpreter { get; private set; }
 
     /// <summary>Every discovered module that is not one of the three main modules, by identifier.</summary>
@@ -61,6 +65,8 @@ public sealed class VelaSDKCore : Component
         idfaTrackingFeature = SceneObject.AddComponent<IDFATrackerFeature>();
         Log.Log("number of optional module = " + optionalModules.Count, VelaLogLevel.DEBUG);
         Log.Log("Number of ConsentModule ? " + _consentModules.Count, VelaLogLevel.INFOS);
+        userConsentFeature = SceneObject.AddComponent<UserConsentFeatureKind>();
+        userConsentFeature.InitModuleList(_consentModules, forceGrantConsent, forcedLaw);
     }
 
     protected override void OnDestroy()
@@ -106,6 +112,20 @@ public sealed class VelaSDKCore : Component
     public void AnalyticsTrackEvent(string eventName, Dictionary<string, object>? eventParam, string? specificNetwork)
     {
         if (Interpreter("Can't TrackEvent") is { } interpreter) interpreter.AnalyticsTrackEvent(eventName, eventParam, specificNetwork);
+    }
+
+    /// <summary>Stores the protocol told when consent is settled, and starts consent processing.</summary>
+    public void SetProtocol(ConsentLawProtocol pProtocol)
+    {
+        if (userConsentFeature is null) Log.Log("Can't SetProtocol : UserConsentFeature is null", VelaLogLevel.ERROR);
+        else userConsentFeature.SetProtocol(pProtocol);
+    }
+
+    /// <summary>Shows the opt-out popup of the user's law, where the law has one.</summary>
+    public void TriggerOptOut()
+    {
+        if (userConsentFeature is null) Log.Log("Can't OptOut : UserConsentFeature is null", VelaLogLevel.ERROR);
+        else userConsentFeature.TriggerOptOutPopup();
     }
 
     public void SetBundleCallback(IBundlePublicCallback callbacks)

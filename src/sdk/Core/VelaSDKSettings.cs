@@ -11,6 +11,7 @@ public sealed record VelaSDKSettings
     public VelaLogLevel logLevel { get; init; } = VelaLogLevel.INFOS;
     public bool forceGrantConsent { get; init; } = true;
     public LawBehaviour forcedLaw { get; init; } = LawBehaviour.DEFAULT;
+    public string privacyPolicyUrl { get; init; } = "";
     private readonly IPGeolocationSettings _geolocation = new();
 
     public IPGeolocationSettings geolocation { get => _geolocation; init => _geolocation = value ?? new IPGeolocationSettings(); }
@@ -21,6 +22,7 @@ public sealed record VelaSDKSettings
         core.logLevel = logLevel;
         core.forceGrantConsent = forceGrantConsent;
         core.forcedLaw = forcedLaw;
+        core.privacyPolicyUrl = privacyPolicyUrl ?? "";
         core.geolocation = geolocation;
     }
 }

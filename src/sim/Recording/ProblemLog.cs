@@ -1,5 +1,6 @@
 using Platform.Engine;
 using VelaSDK.AdsMediationModule;
+using VelaSDK.UserConsentFeature;
 
 namespace AuctionHouse.Sim.Recording;
 
@@ -15,6 +16,10 @@ public sealed class ProblemLog : ILogSink
         if (level != LogLevel.Info && !IsExpected(message)) _lines.Add($"{level}: {message}");
     }
 
-    // A shipped build has no ad network by design, and its SDK says so once at start.
-    private static bool IsExpected(string message) => message.EndsWith(AdsMediationModule.NoAdapterWarning, StringComparison.Ordinal);
+    // A shipped build has no ad network by design, and its SDK says so once at start; a first run has
+    // no consent file yet, and the consent feature starts before the protocol is set.
+    private static bool IsExpected(string message) =>
+        message.EndsWith(AdsMediationModule.NoAdapterWarning, StringComparison.Ordinal)
+        || message.EndsWith(UserConsentFeature.ProtocolNotSetWarning, StringComparison.Ordinal)
+        || ConsentFileManager.IsMissingFileWarning(message);
 }

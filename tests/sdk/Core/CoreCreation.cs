@@ -25,12 +25,16 @@ public sealed class CoreCreation
             "[VelaLog - INFOS] ModuleInterpreter initialization",
             "[VelaLog - DEBUG] number of optional module = 0",
             "[VelaLog - INFOS] Number of ConsentModule ? 0",
+            "[VelaLog - DEBUG] UserConsentModule initialize with full Consent",
+            "[VelaLog - DEBUG] Law behaviour is DEFAULT or user already has law set",
+            "[VelaLog - WARNING] Protocol not set yet. ProcessConsent will be called when SetProtocol is called",
         ], f.VelaLines());
         Assert.Same(core, VelaSDKCore.InstanceOf(f.World));
         Assert.Empty(core.optionalModules);
         Assert.NotNull(core.moduleInterpreter);
         Assert.Null(core.moduleInterpreter.adsMediationRef);
         Assert.Same(core.GetComponent<IDFATrackerFeature>(), core.idfaTrackingFeature);
+        Assert.Same(core.GetComponent<VelaSDK.UserConsentFeature.UserConsentFeature>(), core.userConsentFeature);
         Assert.Equal(VelaLogLevel.DEBUG, f.VelaLog.level);
     }
 

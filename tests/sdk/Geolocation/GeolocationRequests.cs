@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Net;
 using System.Net.Sockets;
 using System.Text;
@@ -9,9 +8,6 @@ namespace VelaSDK.Tests.Geolocation;
 
 public sealed class GeolocationRequests
 {
-    private const float Frame = 1f / 60f;
-    private static readonly TimeSpan Bound = TimeSpan.FromSeconds(20);
-
     public static TheoryData<string, Func<NetworkStream, Socket, CancellationToken, Task>, string> Failures => new()
     {
         { "HTTP 500", LocalHttpServer.Answer(500, """{"law":"GDPR"}"""), "HTTP 500 (Internal Server Error)" },
@@ -132,7 +128,7 @@ public sealed class GeolocationRequests
         request.GeolocateUser(_ => calls++, _ => calls++);
 
         Assert.Equal(0, calls);
-        StepUntil(f.World, () => calls > 0);
+        f.StepUntil(() => calls > 0, "the request's end");
         f.World.RunFrames(3);
         Assert.Equal(1, calls);
     }
@@ -149,22 +145,10 @@ public sealed class GeolocationRequests
         string? error = null;
         var calls = 0;
         request.GeolocateUser(record => { law = record.law; calls++; }, text => { error = text; calls++; });
-        StepUntil(f.World, () => calls > 0);
+        f.StepUntil(() => calls > 0, "the request's end");
         f.World.RunFrames(3);
         Assert.Equal(1, calls);
         return (law, error);
-    }
-
-    /// <summary>Steps frames until <paramref name="done"/>, bounded in wall time so a fault cannot hang the run.</summary>
-    private static void StepUntil(World world, Func<bool> done)
-    {
-        var clock = Stopwatch.StartNew();
-        while (!done())
-        {
-            Assert.True(clock.Elapsed < Bound, "the request did not end");
-            world.Step(Frame);
-            Thread.Yield();
-        }
     }
 
     private static int ClosedPort()

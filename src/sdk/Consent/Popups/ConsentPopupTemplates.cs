@@ -1,0 +1,110 @@
+using System.Numerics;
+using Platform.Engine;
+using Platform.UI;
+using static ConsentScreenParts;
+
+/// <summary>The consent popups' object templates, under the resource names the laws open.</summary>
+public static class ConsentPopupTemplates
+{
+    public const string GDPRCanvas = "UserConsent/GDPR/GDPRCanvas";
+    public const string GDPROptOutCanvas = "UserConsent/GDPR/GDPROptOutCanvas";
+    public const string ModuleConsentSlider = "UserConsent/GDPR/ModuleConsentSlider";
+    public const string CCPACanvas = "UserConsent/CCPA/CCPACanvas";
+
+    public const string ConsentText =
+        "Auction House is free to play. Partners help pay for it: they show ads, count how the game is played and how players found it. "
+        + "On this computer nothing is sent anywhere: their events are written to a journal in the game's data folder. "
+        + "You can change your choice at any time under Privacy options.";
+
+    public const string OptOutText =
+        "Choose what each partner may do. Turned off, it receives nothing from the game. Their events stay in the game's data folder on this computer.";
+
+    public const string CCPAText =
+        "You have the right to opt out of the sale or sharing of your personal information. Partners help pay for the game with ads, "
+        + "play statistics and install attribution; on this computer their events stay in the game's data folder. "
+        + "You can opt out at any time under Privacy options.";
+
+    private static readonly Vector2 RowSize = new(880f, 150f);
+
+    /// <summary>Adds each template the resources do not hold yet, so that a test or a skin may put its own first.</summary>
+    public static void RegisterMissing(Resources resources)
+    {
+        foreach (var template in All())
+            if (!resources.TryGetTemplate(template.Name, out _)) resources.RegisterTemplate(template);
+    }
+
+    private static IEnumerable<Template> All()
+    {
+        yield return Template.For<GDPRConsentPopup>(GDPRCanvas, BuildConsent);
+        yield return Template.For<GDPROptOutPopup>(GDPROptOutCanvas, BuildOptOut);
+        yield return Template.For<ConsentSliderController>(ModuleConsentSlider, BuildModuleRow);
+        yield return Template.For<CCPAConsentPopup>(CCPACanvas, BuildCCPA);
+    }
+
+    private static void BuildConsent(SceneObject root, GDPRConsentPopup popup)
+    {
+        var size = new Vector2(1000f, 1720f);
+        popup.popupTransform = Screen(root, out var scaler);
+        popup.canvasScaler = scaler;
+        var card = CardWithTitle(popup.popupTransform.Transform, size, "Your privacy");
+        Label(card, "Text", ConsentText, new Vector2(0f, 390f), new Vector2(880f, 560f), BodySize, Ink);
+
+        popup.confirmSlider = Row(card, "ConfirmRow", 40f, "I am 16 years old or older", popup, out var confirmFill);
+        popup.confirmSliderFill = confirmFill;
+        popup.consentSlider = Row(card, "ConsentRow", -135f, "I agree to this use of data about my play", popup, out var consentFill);
+        popup.consentSliderFill = consentFill;
+
+        popup.warningText = Label(card, "Warning", "Turn on both switches to continue", new Vector2(0f, -285f), new Vector2(880f, 70f), 42f, Warning);
+        var link = Label(card, "PrivacyPolicy", "Read the privacy policy", new Vector2(0f, -390f), new Vector2(620f, 90f), 46f, Link);
+        link.RaycastTarget = true;
+        popup.privatePolicyLink = link.SceneObject.AddComponent<Button>();
+        popup.privatePolicyLink.OnClick.AddListener(popup.OpenPrivacyLink);
+        popup.validateBtn = PictureButton(card, "Validate", new Vector2(0f, -640f), GDPRConsentPopup.GreySprite, "ACCEPT");
+        popup.validateBtn.Interactable = false;
+    }
+
+    private static Slider Row(Transform card, string name, float y, string text, GDPRConsentPopup popup, out Image fill)
+    {
+        var row = SwitchRow(card, name, new Vector2(0f, y), RowSize, text, out var slider, out fill, out _);
+        row.OnClick.AddListener(() => popup.SliderClick(slider));
+        slider.OnValueChanged.AddListener(_ => popup.ValueChangeCheck());
+        return slider;
+    }
+
+    private static void BuildOptOut(SceneObject root, GDPROptOutPopup popup)
+    {
+        var size = new Vector2(1000f, 1560f);
+        popup.popupTransform = Screen(root, out var scaler);
+        popup.canvasScaler = scaler;
+        var card = CardWithTitle(popup.popupTransform.Transform, size, "Privacy options");
+        Label(card, "Text", OptOutText, new Vector2(0f, 440f), new Vector2(880f, 260f), BodySize, Ink);
+        var zone = Rect(card, "Modules", new Vector2(0f, -30f), new Vector2(RowSize.X, 560f));
+        var layout = zone.SceneObject.AddComponent<VerticalLayoutGroup>();
+        layout.Spacing = 30f;
+        layout.ChildAlignment = Alignment.Top;
+        popup.sliderZone = zone.Transform;
+        popup.validateBtn = PictureButton(card, "Validate", new Vector2(0f, -570f), GDPRConsentPopup.OkSprite, "SAVE");
+        popup.validateBtn.OnClick.AddListener(popup.ValidateClick);
+    }
+
+    private static void BuildModuleRow(SceneObject root, ConsentSliderController row)
+    {
+        var rect = root.AddComponent<RectTransform>();
+        rect.SizeDelta = RowSize;
+        var button = SwitchRow(root.Transform, "Row", Vector2.Zero, RowSize, "", out var slider, out var fill, out var label);
+        row.consentSlider = slider;
+        row.sliderFill = fill;
+        row.moduleName = label;
+        button.OnClick.AddListener(row.Flip);
+        slider.OnValueChanged.AddListener(row.ShowValue);
+    }
+
+    private static void BuildCCPA(SceneObject root, CCPAConsentPopup popup)
+    {
+        var size = new Vector2(1000f, 1280f);
+        var zone = Screen(root, out _);
+        var card = CardWithTitle(zone.Transform, size, "Your privacy choices");
+        Label(card, "Text", CCPAText, new Vector2(0f, 150f), new Vector2(880f, 640f), BodySize, Ink);
+        popup.validateBtn = PictureButton(card, "Validate", new Vector2(0f, -440f), GDPRConsentPopup.OkSprite, "OK");
+    }
+}

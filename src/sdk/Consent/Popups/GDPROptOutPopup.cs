@@ -1,0 +1,44 @@
+using Platform.Engine;
+using Platform.UI;
+using VelaSDK.VelaLoggingFeature;
+
+/// <summary>The per-module opt-out: one switch row per consent module; validating stores the switches and OPTOUT.</summary>
+public sealed class GDPROptOutPopup : ConsentLawPopup
+{
+    public Button validateBtn { get; set; } = null!;
+    public RectTransform? popupTransform { get; set; }
+    public CanvasScaler canvasScaler { get; set; } = null!;
+
+    /// <summary>Parent of the rows.</summary>
+    public Transform sliderZone { get; set; } = null!;
+
+    public Dictionary<string, ConsentSliderController>? sliderList { get; private set; }
+
+    protected override void Start()
+    {
+        sliderList = new Dictionary<string, ConsentSliderController>(StringComparer.Ordinal);
+        foreach (var (identifier, flag) in moduleConsents) DisplayModuleSlider(identifier, flag);
+    }
+
+    public void ValidateClick()
+    {
+        if (!Close()) return;
+        var identifiers = new List<string>(moduleConsents.Keys);
+        foreach (var identifier in identifiers)
+            moduleConsents[identifier] = sliderList != null && sliderList.TryGetValue(identifier, out var row) && row.GetSliderValue() == 1f;
+        ConcludeOptOutContent();
+    }
+
+    private void DisplayModuleSlider(string identifier, bool flag)
+    {
+        if (!World.Resources.TryGetTemplate(ConsentPopupTemplates.ModuleConsentSlider, out var template))
+        {
+            VelaLog.For(World).Log("Can't show the switch of " + identifier + " : template " + ConsentPopupTemplates.ModuleConsentSlider + " is missing", VelaLogLevel.ERROR);
+            return;
+        }
+        var row = World.Instantiate<ConsentSliderController>(template, sliderZone)!;
+        row.SetModuleName(identifier);
+        row.SetSliderValue(flag);
+        sliderList![identifier] = row;
+    }
+}
