@@ -57,32 +57,16 @@ internal static class ConsentScreenParts
         return card;
     }
 
-    public static RectTransform Rect(Transform parent, string name, Vector2 position, Vector2 size)
-    {
-        var rect = new SceneObject(name, parent).AddComponent<RectTransform>();
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return rect;
-    }
+    public static RectTransform Rect(Transform parent, string name, Vector2 position, Vector2 size) => UiElements.Rect(parent, name, position, size);
 
-    public static Image Panel(Transform parent, string name, Vector2 position, Vector2 size, Color color, float radius, bool catchesPointer = false)
-    {
-        var image = Rect(parent, name, position, size).SceneObject.AddComponent<Image>();
-        image.Color = color;
-        image.CornerRadius = radius;
-        image.RaycastTarget = catchesPointer;
-        return image;
-    }
+    public static Image Panel(Transform parent, string name, Vector2 position, Vector2 size, Color color, float radius, bool catchesPointer = false) =>
+        UiElements.Panel(parent, name, position, size, color, radius, catchesPointer);
 
+    /// <summary>A wrapped label that lets the pointer through.</summary>
     public static TextLabel Label(Transform parent, string name, string text, Vector2 position, Vector2 size, float fontSize, Color color,
         Alignment alignment = Alignment.Center)
     {
-        var label = Rect(parent, name, position, size).SceneObject.AddComponent<TextLabel>();
-        label.Text = text;
-        label.FontSize = fontSize;
-        label.Color = color;
-        label.Alignment = alignment;
-        label.WordWrap = true;
+        var label = UiElements.Label(parent, name, text, position, size, fontSize, color, alignment, wrap: true);
         label.RaycastTarget = false;
         return label;
     }
