@@ -32,6 +32,35 @@ public sealed class SdkStartUp : IDisposable
         Assert.False(string.IsNullOrEmpty(sdk.iDHolder.GetID<string>("TenjinSDK", "API Key")));
     }
 
+    [Fact]
+    public void ANormalFirstRunSettlesConsentDuringTheBootAndStoresIt()
+    {
+        var world = Boot(new SdkLaunchOptions());
+
+        var consent = VelaSDKCore.InstanceOf(world)!.userConsentFeature!;
+        Assert.Equal(("NONE", ConsentData.Status.OPTIN), (consent.userData.applicableLaw, consent.userData.consentStatus));
+        Assert.True(File.Exists(ConsentFileManager.FilePath(world)));
+        Assert.Null(world.FindObjectOfType<ConsentLawPopup>());
+    }
+
+    [Fact]
+    public void ConsentGdprOnAFirstRunOpensTheGdprPopupOverTheGame()
+    {
+        var world = Boot(new SdkLaunchOptions { ConsentLaw = LawBehaviour.GDPR });
+
+        Assert.NotNull(world.FindObjectOfType<GDPRConsentPopup>());
+        Assert.False(File.Exists(ConsentFileManager.FilePath(world)));
+    }
+
+    private World Boot(SdkLaunchOptions options)
+    {
+        var world = new World(new WorldOptions { DataDirectory = _folder });
+        GameBoot.Start(world, scenes: BuildList.Create(options));
+        Assert.True(GameBoot.RunUntilPlaying(world, GameBoot.FrameTime, 30f));
+        world.RunFrames(3);
+        return world;
+    }
+
     public void Dispose()
     {
         try { Directory.Delete(_folder, recursive: true); }

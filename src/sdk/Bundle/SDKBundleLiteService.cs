@@ -8,12 +8,12 @@ using VelaSDK.VelaLoggingFeature;
 namespace Core.SDKBundleProvider;
 
 /// <summary>
-/// The game's one way into the SDK. At start-up it connects to the world's SDK core as the listener of
-/// ads events and as the holder of the one reward delegate through which every rewarded video pays
+/// The game's one way into the SDK. At start-up it connects to the world's SDK core as the consent
+/// protocol (which starts consent processing), as the listener of ads events and as the holder of the one reward delegate through which every rewarded video pays
 /// out; it turns the SDK's reports into readiness flags and one-shot reward events, and forwards
 /// analytics and attribution events.
 /// </summary>
-public sealed class SDKBundleLiteService : IBundlePublicCallback, ISDKInitialization, IAdvertising, IAnalytics, IAcquisition
+public sealed class SDKBundleLiteService : ConsentLawProtocol, IBundlePublicCallback, ISDKInitialization, IAdvertising, IAnalytics, IAcquisition
 {
     /// <summary>The reward key, and the placement of every rewarded video the service shows.</summary>
     public const string RewardKey = "callback_rv_received";
@@ -52,6 +52,8 @@ public sealed class SDKBundleLiteService : IBundlePublicCallback, ISDKInitializa
             World.Log.Error(NoCoreError);
             return;
         }
+        // Consent may be settled at once, before the next two lines run.
+        _core.SetProtocol(this);
         _core.SetBundleCallback(this);
         _core.AddRewardDelegate(RewardKey, OnReward);
     }

@@ -4,6 +4,7 @@ using GameCore.Tests.Cameras;
 using GameCore.Views;
 using Platform.Engine;
 using VelaSDK.AdsMediationModule;
+using VelaSDK.UserConsentFeature;
 
 namespace GameCore.Tests.Integration;
 
@@ -42,8 +43,13 @@ public sealed class FullBuildingAtLevelTen
             Assert.True(game.World.Navigation.IsOnSurface(agent.Transform.Position), $"{agent.Name} left the floor");
             Assert.True(Vector3.Distance(moved[agent], agent.Transform.Position) > 0.1f || agent.IsInTaskPosition, $"{agent.Name} never moved");
         }
-        // The one warning of a normal start: the shipped build has no ad network.
-        Assert.Equal(["[VelaLog - WARNING] " + AdsMediationModule.NoAdapterWarning], game.Log.Lines(LogLevel.Warning));
+        // The warnings of a normal first start: the shipped build has no ad network, the consent feature
+        // starts before the protocol is set, and there is no consent file yet.
+        var warnings = game.Log.Lines(LogLevel.Warning).ToList();
+        Assert.Equal(3, warnings.Count);
+        Assert.Equal("[VelaLog - WARNING] " + AdsMediationModule.NoAdapterWarning, warnings[0]);
+        Assert.Equal("[VelaLog - WARNING] " + UserConsentFeature.ProtocolNotSetWarning, warnings[1]);
+        Assert.True(ConsentFileManager.IsMissingFileWarning(warnings[2]), warnings[2]);
         Assert.Empty(game.Log.Lines(LogLevel.Error));
     }
 }

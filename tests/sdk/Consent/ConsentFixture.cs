@@ -59,6 +59,10 @@ public sealed class ConsentFixture : IDisposable
 
     public ConsentFixture()
     {
+        // Recorders in place of the shipped modules, and the shipped laws.
+        Sdk.Kinds.Clear();
+        Sdk.Kinds.Add<CCPAConsentLaw, World>(static world => new CCPAConsentLaw(world));
+        Sdk.Kinds.Add<GDPRConsentLaw, World>(static world => new GDPRConsentLaw(world));
         Sdk.Kinds.Add<AnalyticsRecorder>();
         Sdk.Kinds.Add<AdsRecorder>();
         Sdk.Kinds.Add<AcquisitionRecorder>();
