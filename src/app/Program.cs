@@ -83,10 +83,12 @@ public static class Program
 
     private static int RunWindow(World world, LaunchOptions options)
     {
-        using var window = new DesktopWindow(new WindowSettings());
+        using var window = new DesktopWindow(new WindowSettings { Uncapped = options.Uncapped });
         var host = new DesktopHost(world, window)
         {
             FrameLimit = options.Frames,
+            FixedFrameTime = options.FixedStep ? 1f / 60f : null,
+            Stats = options.Stats ? new FrameStats(new StopwatchClock()) : null,
             ScreenshotFile = options.ScreenshotFile,
         };
         return host.Run() ? world.Application.ExitCode : 1;

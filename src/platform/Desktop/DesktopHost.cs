@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using Platform.Engine;
 using Raylib_cs;
 
@@ -35,6 +37,12 @@ public sealed class DesktopHost
     /// <summary>Called once when the first frame has been presented.</summary>
     public Action? FirstFramePresented { get; init; }
 
+    /// <summary>Steps the world by this many seconds each frame instead of the measured frame time: a repeatable run.</summary>
+    public float? FixedFrameTime { get; init; }
+
+    /// <summary>Measures every frame and its parts; the figures are logged when the run ends.</summary>
+    public FrameStats? Stats { get; init; }
+
     /// <summary>Runs until the end; returns false if the screenshot could not be written.</summary>
     public bool Run()
     {
@@ -45,21 +53,27 @@ public sealed class DesktopHost
         var screenshotWritten = ScreenshotFile is null;
         var screenshotTried = false;
         var application = _world.Application;
+        var stats = Stats;
         SyncScreen();
+        var cpuAtStart = CpuSeconds();
         for (var frame = 1; ; frame++)
         {
             if (_window.CloseRequested) break;
+            stats?.BeginFrame();
             SyncWindowState();
             _mouse.Feed(ReadMouse(), _window.Height);
             _keyboard.Feed();
-            _world.Step(MathF.Min(Raylib.GetFrameTime(), _window.Settings.MaximumFrameTime));
+            _world.Step(FixedFrameTime ?? MathF.Min(Raylib.GetFrameTime(), _window.Settings.MaximumFrameTime));
             if (application.QuitRequested) break;
             ApplyFrameRate();
+            stats?.EndPart(FramePart.Update);
 
             var last = frame == FrameLimit;
             Raylib.BeginDrawing();
             scene.Draw(_world);
+            stats?.EndPart(FramePart.SceneDraw);
             ui.Draw();
+            stats?.EndPart(FramePart.UiDraw);
             if (last && ScreenshotFile != null)
             {
                 screenshotTried = true;
@@ -68,13 +82,30 @@ public sealed class DesktopHost
                     screenshotWritten ? $"Screenshot written to {ScreenshotFile}" : $"Could not write the screenshot {ScreenshotFile}");
             }
             Raylib.EndDrawing();
+            stats?.EndPart(FramePart.Present);
+            stats?.EndFrame();
             if (frame == 1) FirstFramePresented?.Invoke();
             if (last) break;
         }
+        if (stats != null) ReportStats(stats, CpuSeconds() - cpuAtStart);
         if (ScreenshotFile != null && !screenshotTried)
             _world.Log.Error($"The run ended before frame {FrameLimit}; no screenshot written to {ScreenshotFile}");
         application.RaiseQuit();
         return screenshotWritten;
+    }
+
+    private void ReportStats(FrameStats stats, double cpuSeconds)
+    {
+        foreach (var line in stats.Report()) _world.Log.Info(line);
+        // Every thread of the process, the software renderer's included.
+        var perSecond = stats.ElapsedSeconds > 0 ? cpuSeconds / stats.ElapsedSeconds : 0;
+        _world.Log.Info(string.Create(CultureInfo.InvariantCulture, $"CPU time per second of play: {perSecond:0.00} s"));
+    }
+
+    private static double CpuSeconds()
+    {
+        using var process = Process.GetCurrentProcess();
+        return process.TotalProcessorTime.TotalSeconds;
     }
 
     private static RawMouseState ReadMouse() => new(
@@ -99,6 +130,7 @@ public sealed class DesktopHost
 
     private void ApplyFrameRate()
     {
+        if (_window.Settings.Uncapped) return;
         var wanted = _world.Application.TargetFrameRate > 0 ? _world.Application.TargetFrameRate : _window.Settings.TargetFrameRate;
         if (wanted == _appliedFrameRate) return;
         _appliedFrameRate = wanted;

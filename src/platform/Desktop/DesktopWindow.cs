@@ -14,7 +14,7 @@ public sealed class DesktopWindow : IDisposable
         // Rasterising the font takes about as long as opening the window; do both at once.
         _fontRaster = FontRaster.StartLoading();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
-        if (settings.VSync) flags |= ConfigFlags.VSyncHint;
+        if (settings.VSync && !settings.Uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
@@ -22,7 +22,7 @@ public sealed class DesktopWindow : IDisposable
         _open = true;
         // Escape belongs to the game; closing is the window's close button.
         Raylib.SetExitKey(KeyboardKey.Null);
-        Raylib.SetTargetFPS(settings.TargetFrameRate);
+        Raylib.SetTargetFPS(settings.Uncapped ? 0 : settings.TargetFrameRate);
         Settings = settings;
     }
 

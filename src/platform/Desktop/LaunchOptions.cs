@@ -6,7 +6,7 @@ namespace Platform.Desktop;
 public sealed record LaunchOptions
 {
     public const string Usage =
-        "Options: --headless  --frames N  --seed S  --data-dir DIR  --dev  --screenshot FILE  --scene I";
+        "Options: --headless  --frames N  --seed S  --data-dir DIR  --dev  --screenshot FILE  --scene I  --stats  --fixed-step  --uncapped";
 
     public bool Headless { get; init; }
 
@@ -20,6 +20,15 @@ public sealed record LaunchOptions
 
     /// <summary>Build index of the first scene.</summary>
     public int Scene { get; init; }
+
+    /// <summary>Frame-time figures logged at exit.</summary>
+    public bool Stats { get; init; }
+
+    /// <summary>Every frame advances the world by 1/60 s, however long it took: a repeatable run.</summary>
+    public bool FixedStep { get; init; }
+
+    /// <summary>No vertical sync and no frame-rate cap.</summary>
+    public bool Uncapped { get; init; }
 
     /// <summary>Reads the arguments; on a bad one returns false with a message that names it.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
@@ -35,6 +44,9 @@ public sealed record LaunchOptions
             {
                 case "--headless": options = options with { Headless = true }; break;
                 case "--dev": options = options with { DevelopmentBuild = true }; break;
+                case "--stats": options = options with { Stats = true }; break;
+                case "--fixed-step": options = options with { FixedStep = true }; break;
+                case "--uncapped": options = options with { Uncapped = true }; break;
                 case "--frames":
                     if (!TryInt(args, ref i, 1, out var frames, out error)) return false;
                     options = options with { Frames = frames };
@@ -65,9 +77,9 @@ public sealed record LaunchOptions
                 return false;
             }
         }
-        if (options.ScreenshotFile != null && options.Headless)
+        if (options.Headless && WindowOnlyOption(options) is { } windowOnly)
         {
-            error = "--screenshot needs a window; it cannot be used with --headless";
+            error = $"{windowOnly} needs a window; it cannot be used with --headless";
             return false;
         }
         if (options.ScreenshotFile != null && options.Frames is null)
@@ -77,6 +89,12 @@ public sealed record LaunchOptions
         }
         return true;
     }
+
+    private static string? WindowOnlyOption(LaunchOptions options) =>
+        options.ScreenshotFile != null ? "--screenshot"
+        : options.Stats ? "--stats"
+        : options.Uncapped ? "--uncapped"
+        : null;
 
     private static bool TryText(IReadOnlyList<string> args, ref int i, out string value, out string error)
     {

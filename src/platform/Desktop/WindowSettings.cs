@@ -13,4 +13,7 @@ public sealed record WindowSettings
 
     /// <summary>Vertical sync; benchmarks turn it off to measure the drawing itself.</summary>
     public bool VSync { get; init; } = true;
+
+    /// <summary>No vertical sync and no frame-rate cap, whatever the application asks: for measuring the frame itself.</summary>
+    public bool Uncapped { get; init; }
 }

@@ -5,12 +5,19 @@ public sealed class LaunchOptionsParsing
     [Fact]
     public void Every_option_is_read()
     {
-        string[] args = ["--headless", "--frames", "120", "--seed", "-7", "--data-dir", "saves", "--dev", "--scene", "1"];
+        string[] args = ["--headless", "--frames", "120", "--seed", "-7", "--data-dir", "saves", "--dev", "--scene", "1", "--fixed-step"];
         Assert.True(LaunchOptions.TryParse(args, out var options, out _));
         Assert.Equal(new LaunchOptions
         {
-            Headless = true, Frames = 120, Seed = -7, DataDirectory = "saves", DevelopmentBuild = true, Scene = 1,
+            Headless = true, Frames = 120, Seed = -7, DataDirectory = "saves", DevelopmentBuild = true, Scene = 1, FixedStep = true,
         }, options);
+    }
+
+    [Fact]
+    public void TheMeasuringOptionsAreRead()
+    {
+        Assert.True(LaunchOptions.TryParse(["--stats", "--uncapped"], out var options, out _));
+        Assert.Equal(new LaunchOptions { Stats = true, Uncapped = true }, options);
     }
 
     [Fact]
@@ -31,6 +38,8 @@ public sealed class LaunchOptionsParsing
     [InlineData("--scene needs a whole number of at least 0, not '-1'", "--scene", "-1")]
     [InlineData("--data-dir needs a value", "--data-dir", "--dev")]
     [InlineData("--screenshot needs a window; it cannot be used with --headless", "--headless", "--screenshot", "shot.png")]
+    [InlineData("--stats needs a window; it cannot be used with --headless", "--stats", "--headless")]
+    [InlineData("--uncapped needs a window; it cannot be used with --headless", "--headless", "--uncapped")]
     [InlineData("--screenshot needs --frames N: the picture is taken after the last frame", "--screenshot", "shot.png")]
     [InlineData("--seed is given twice; give it once", "--seed", "1", "--seed", "2")]
     [InlineData("--data-dir is given twice; give it once", "--data-dir", "a", "--headless", "--data-dir", "b")]
