@@ -58,6 +58,29 @@ public sealed class SignalTests
     }
 
     [Fact]
+    public void ALoneListenerCanRemoveItselfAndDispatchAgainAsOnceListenerOrNot()
+    {
+        void Lone(int v)
+        {
+            _heard.Add("lone " + v);
+            _signal.RemoveListener(Lone);
+            if (v == 1) _signal.Dispatch(2);
+        }
+        _signal.AddListener(Lone);
+        _signal.Dispatch(1);
+        _signal.AddOnce(v =>
+        {
+            _heard.Add("once " + v);
+            if (v == 3) _signal.Dispatch(4);
+        });
+        _signal.Dispatch(3);
+        _signal.Dispatch(5);
+
+        Assert.Equal(["lone 1", "once 3"], _heard);
+        Assert.Equal(0, _signal.ListenerCount);
+    }
+
+    [Fact]
     public void AddingTheSameListenerTwiceKeepsOneAndRemoveAllClears()
     {
         void Listener(int v) => _heard.Add("x" + v);

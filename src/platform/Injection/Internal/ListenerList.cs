@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Platform.Injection.Internal;
 
 /// <summary>
@@ -14,6 +16,14 @@ internal struct ListenerList<TDelegate> where TDelegate : Delegate
     public ListenerList() => _entries = [];
 
     public Entry[] Snapshot => Volatile.Read(ref _entries);
+
+    /// <summary>
+    /// The one listener of <paramref name="snapshot"/> when it holds just one that is not one-shot, else
+    /// null: the first entry of a snapshot just taken needs no turn check, so a single listener is
+    /// called as directly as an event handler.
+    /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static TDelegate? Single(Entry[] snapshot) => snapshot.Length == 1 && !snapshot[0].Once ? snapshot[0].Listener : null;
 
     /// <summary>True when an entry of <paramref name="snapshot"/> can be called without <see cref="TakeTurn"/>: nothing changed and it is not one-shot.</summary>
     public readonly bool Unchanged(Entry[] snapshot, in Entry entry) => !entry.Once && ReferenceEquals(_entries, snapshot);

@@ -21,11 +21,17 @@ public class Signal : BaseSignal
     public void Dispatch()
     {
         var snapshot = _listeners.Snapshot;
+        if (ListenerList<Action>.Single(snapshot) is { } only) only();
+        else DispatchToEach(snapshot);
+        if (CommandBindings.Length != 0) RunCommands();
+    }
+
+    private void DispatchToEach(ListenerList<Action>.Entry[] snapshot)
+    {
         for (var i = 0; i < snapshot.Length; i++)
         {
             ref readonly var entry = ref snapshot[i];
             if (_listeners.Unchanged(snapshot, entry) || _listeners.TakeTurn(snapshot, entry)) entry.Listener();
         }
-        if (CommandBindings.Length != 0) RunCommands();
     }
 }

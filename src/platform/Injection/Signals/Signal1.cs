@@ -20,11 +20,17 @@ public class Signal<T> : BaseSignal
     public void Dispatch(T value)
     {
         var snapshot = _listeners.Snapshot;
+        if (ListenerList<Action<T>>.Single(snapshot) is { } only) only(value);
+        else DispatchToEach(snapshot, value);
+        if (CommandBindings.Length != 0) RunCommands(value);
+    }
+
+    private void DispatchToEach(ListenerList<Action<T>>.Entry[] snapshot, T value)
+    {
         for (var i = 0; i < snapshot.Length; i++)
         {
             ref readonly var entry = ref snapshot[i];
             if (_listeners.Unchanged(snapshot, entry) || _listeners.TakeTurn(snapshot, entry)) entry.Listener(value);
         }
-        if (CommandBindings.Length != 0) RunCommands(value);
     }
 }

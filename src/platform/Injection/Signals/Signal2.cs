@@ -20,11 +20,17 @@ public class Signal<T, U> : BaseSignal
     public void Dispatch(T first, U second)
     {
         var snapshot = _listeners.Snapshot;
+        if (ListenerList<Action<T, U>>.Single(snapshot) is { } only) only(first, second);
+        else DispatchToEach(snapshot, first, second);
+        if (CommandBindings.Length != 0) RunCommands(first, second);
+    }
+
+    private void DispatchToEach(ListenerList<Action<T, U>>.Entry[] snapshot, T first, U second)
+    {
         for (var i = 0; i < snapshot.Length; i++)
         {
             ref readonly var entry = ref snapshot[i];
             if (_listeners.Unchanged(snapshot, entry) || _listeners.TakeTurn(snapshot, entry)) entry.Listener(first, second);
         }
-        if (CommandBindings.Length != 0) RunCommands(first, second);
     }
 }

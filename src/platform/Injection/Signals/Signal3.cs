@@ -20,11 +20,17 @@ public class Signal<T, U, V> : BaseSignal
     public void Dispatch(T first, U second, V third)
     {
         var snapshot = _listeners.Snapshot;
+        if (ListenerList<Action<T, U, V>>.Single(snapshot) is { } only) only(first, second, third);
+        else DispatchToEach(snapshot, first, second, third);
+        if (CommandBindings.Length != 0) RunCommands(first, second, third);
+    }
+
+    private void DispatchToEach(ListenerList<Action<T, U, V>>.Entry[] snapshot, T first, U second, V third)
+    {
         for (var i = 0; i < snapshot.Length; i++)
         {
             ref readonly var entry = ref snapshot[i];
             if (_listeners.Unchanged(snapshot, entry) || _listeners.TakeTurn(snapshot, entry)) entry.Listener(first, second, third);
         }
-        if (CommandBindings.Length != 0) RunCommands(first, second, third);
     }
 }
