@@ -3,19 +3,25 @@ using Raylib_cs;
 
 namespace Platform.Desktop;
 
-/// <summary>One directional light plus ambient, so that a box's faces read as a solid.</summary>
+/// <summary>
+/// One directional light plus ambient, so that a box's faces read as a solid. The colour is the
+/// material's times the vertices' own: white for the primitives, the object's colour in baked meshes.
+/// </summary>
 internal sealed class LitShader : IDisposable
 {
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
         in vec3 vertexNormal;
+        in vec4 vertexColor;
         uniform mat4 mvp;
         uniform mat4 matNormal;
         out vec3 fragNormal;
+        flat out vec4 fragColor;
         void main()
         {
             fragNormal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
+            fragColor = vertexColor;
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -23,6 +29,7 @@ internal sealed class LitShader : IDisposable
     private const string FragmentSource = """
         #version 330
         in vec3 fragNormal;
+        flat in vec4 fragColor;
         uniform vec4 colDiffuse;
         uniform vec3 lightDirection;
         uniform float ambient;
@@ -30,7 +37,8 @@ internal sealed class LitShader : IDisposable
         void main()
         {
             float diffuse = max(dot(normalize(fragNormal), -lightDirection), 0.0);
-            finalColor = vec4(colDiffuse.rgb * (ambient + (1.0 - ambient) * diffuse), colDiffuse.a);
+            vec4 color = colDiffuse * fragColor;
+            finalColor = vec4(color.rgb * (ambient + (1.0 - ambient) * diffuse), color.a);
         }
         """;
 

@@ -20,7 +20,10 @@ internal static class RaylibConvert
     /// An engine object-to-world matrix as a Raylib model matrix. Mirroring on both sides keeps the
     /// triangles' winding, so back faces stay at the back.
     /// </summary>
-    public static Matrix4x4 ToRaylibModel(in Matrix4x4 engine) => Matrix4x4.Transpose(MirrorZ * engine * MirrorZ);
+    public static Matrix4x4 ToRaylibModel(in Matrix4x4 engine) => Matrix4x4.Transpose(ToRaylibSpace(engine));
+
+    /// <summary>The same placement as a row-vector matrix of System.Numerics, for moving points on the CPU.</summary>
+    public static Matrix4x4 ToRaylibSpace(in Matrix4x4 engine) => MirrorZ * engine * MirrorZ;
 
     private static byte ToByte(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
 }

@@ -7,13 +7,16 @@ namespace Platform.Desktop;
 /// <summary>
 /// Draws the 3D scene through each enabled camera, lowest depth first: the first camera clears to its
 /// background colour, later ones draw over the picture (Raylib offers no depth-only clear). Solid
-/// meshes come first; sprites, world text and particles follow, blended and without depth writes.
+/// meshes come first, those that keep still from meshes baked once and kept on the GPU; sprites,
+/// world text and particles follow, blended and without depth writes.
 /// </summary>
 public sealed class SceneRenderer : IDisposable
 {
     private readonly LitShader _shader;
     private readonly PrimitiveMeshes _meshes;
     private readonly SceneWalker _walker = new();
+    private readonly StaticGeometry _static;
+    private readonly List<MeshRenderer> _moving = new();
     private readonly PictureLibrary _pictures;
     private readonly DesktopFont _font;
     private Vector3 _cameraRight;
@@ -25,6 +28,7 @@ public sealed class SceneRenderer : IDisposable
         _font = font;
         _shader = new LitShader();
         _meshes = new PrimitiveMeshes(_shader);
+        _static = new StaticGeometry(_meshes);
     }
 
     /// <summary>Draws between BeginDrawing and EndDrawing; the screen is the world's.</summary>
@@ -36,14 +40,16 @@ public sealed class SceneRenderer : IDisposable
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             return;
         }
+        SortStill();
         var aspect = world.Screen.Height > 0 ? world.Screen.Width / (float)world.Screen.Height : 1f;
         for (var i = 0; i < _walker.Cameras.Count; i++)
         {
             var camera = _walker.Cameras[i];
             if (i == 0) Raylib.ClearBackground(RaylibConvert.ToRaylib(camera.BackgroundColor));
             Begin(camera, aspect);
-            DrawMeshes();
+            DrawMoving();
             _meshes.Flush();
+            _static.Draw();
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableBackfaceCulling();
             Rlgl.DisableDepthMask();
@@ -59,17 +65,30 @@ public sealed class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        _static.Dispose();
         _meshes.Dispose();
         _shader.Dispose();
     }
 
-    private void DrawMeshes()
+    /// <summary>Still meshes go to the baked chunks; the rest are drawn one by one.</summary>
+    private void SortStill()
     {
+        _moving.Clear();
+        _static.BeginFrame();
         var meshes = _walker.Meshes;
         for (var i = 0; i < meshes.Count; i++)
         {
             var renderer = meshes[i];
-            if (renderer.Primitive == Primitive.None) continue;
+            if (renderer.Primitive != Primitive.None && !_static.Take(renderer)) _moving.Add(renderer);
+        }
+        _static.EndFrame();
+    }
+
+    private void DrawMoving()
+    {
+        for (var i = 0; i < _moving.Count; i++)
+        {
+            var renderer = _moving[i];
             var placement = Matrix4x4.CreateTranslation(renderer.Offset) * renderer.Transform.LocalToWorldMatrix;
             _meshes.Draw(renderer.Primitive, placement, renderer.Color, renderer.Size);
         }
@@ -163,35 +182,11 @@ public sealed class SceneRenderer : IDisposable
             QuadBatch.WholeTexture, color);
     }
 
-    /// <summary>Like BeginMode3D, but with the camera's own clip planes and Z mirrored into OpenGL's space.</summary>
     private void Begin(Camera camera, float aspect)
     {
-        var transform = camera.Transform;
-        var rotation = transform.Rotation;
-        var eye = transform.Position;
-        var forward = Vector3.Transform(Vector3.UnitZ, rotation);
-        _cameraUp = Vector3.Transform(Vector3.UnitY, rotation);
-        _cameraRight = Vector3.Transform(Vector3.UnitX, rotation);
-        var view = Raymath.MatrixLookAt(RaylibConvert.ToRaylibPoint(eye), RaylibConvert.ToRaylibPoint(eye + forward), RaylibConvert.ToRaylibPoint(_cameraUp));
-        var near = MathF.Max(camera.NearClip, 1e-3f);
-        var far = MathF.Max(camera.FarClip, near + 1e-3f);
-        Matrix4x4 projection;
-        if (camera.Orthographic)
-        {
-            var top = camera.OrthographicSize;
-            var right = top * aspect;
-            projection = Raymath.MatrixOrtho(-right, right, -top, top, near, far);
-        }
-        else projection = Raymath.MatrixPerspective(camera.FieldOfView * Mathf.Deg2Rad, aspect, near, far);
-
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(projection);
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.LoadIdentity();
-        Rlgl.MultMatrixf(view);
-        Rlgl.EnableDepthTest();
+        var view = CameraView.Of(camera, aspect);
+        _cameraRight = view.Right;
+        _cameraUp = view.Up;
+        view.Begin();
     }
 }
