@@ -12,18 +12,21 @@ namespace Platform.Injection.Internal;
 internal struct ListenerList<TDelegate> where TDelegate : Delegate
 {
     private Entry[] _entries;
+    private TDelegate? _single;
 
     public ListenerList() => _entries = [];
 
     public Entry[] Snapshot => Volatile.Read(ref _entries);
 
     /// <summary>
-    /// The one listener of <paramref name="snapshot"/> when it holds just one that is not one-shot, else
-    /// null: the first entry of a snapshot just taken needs no turn check, so a single listener is
-    /// called as directly as an event handler.
+    /// The listener when there is just one and it is not one-shot, else null: it needs no turn check,
+    /// so a dispatch calls it as directly as an event calls its handler.
     /// </summary>
-    [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static TDelegate? Single(Entry[] snapshot) => snapshot.Length == 1 && !snapshot[0].Once ? snapshot[0].Listener : null;
+    public readonly TDelegate? Single
+    {
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        get => _single;
+    }
 
     /// <summary>True when an entry of <paramref name="snapshot"/> can be called without <see cref="TakeTurn"/>: nothing changed and it is not one-shot.</summary>
     public readonly bool Unchanged(Entry[] snapshot, in Entry entry) => !entry.Once && ReferenceEquals(_entries, snapshot);
@@ -40,7 +43,9 @@ internal struct ListenerList<TDelegate> where TDelegate : Delegate
             var next = new Entry[current.Length + 1];
             Array.Copy(current, next, current.Length);
             next[^1] = new Entry(listener, once);
-            if (Interlocked.CompareExchange(ref _entries, next, current) == current) return;
+            if (Interlocked.CompareExchange(ref _entries, next, current) != current) continue;
+            PublishSingle();
+            return;
         }
     }
 
@@ -54,11 +59,31 @@ internal struct ListenerList<TDelegate> where TDelegate : Delegate
             var next = new Entry[current.Length - 1];
             Array.Copy(current, 0, next, 0, index);
             Array.Copy(current, index + 1, next, index, next.Length - index);
-            if (Interlocked.CompareExchange(ref _entries, next, current) == current) return;
+            if (Interlocked.CompareExchange(ref _entries, next, current) != current) continue;
+            PublishSingle();
+            return;
         }
     }
 
-    public void Clear() => Volatile.Write(ref _entries, []);
+    public void Clear()
+    {
+        Volatile.Write(ref _entries, []);
+        PublishSingle();
+    }
+
+    /// <summary>
+    /// Derives <see cref="Single"/> from the list as it is now, again if the list changed meanwhile, so
+    /// that concurrent changes leave it matching the last list.
+    /// </summary>
+    private void PublishSingle()
+    {
+        while (true)
+        {
+            var current = Snapshot;
+            Volatile.Write(ref _single, current.Length == 1 && !current[0].Once ? current[0].Listener : null);
+            if (ReferenceEquals(Snapshot, current)) return;
+        }
+    }
 
     /// <summary>
     /// Whether <paramref name="entry"/> of a dispatch's snapshot should still be called. A one-shot

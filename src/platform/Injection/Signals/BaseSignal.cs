@@ -10,9 +10,14 @@ public abstract class BaseSignal
 {
     private CommandBinding[] _commandBindings = [];
 
-    internal CommandBinding[] CommandBindings => _commandBindings;
+    /// <summary>Kept beside the bindings so that a dispatch without commands reads one flag of its own signal.</summary>
+    private protected bool HasCommands { get; private set; }
 
-    internal void AddCommandBinding(CommandBinding binding) => _commandBindings = [.. _commandBindings, binding];
+    internal void AddCommandBinding(CommandBinding binding)
+    {
+        _commandBindings = [.. _commandBindings, binding];
+        HasCommands = true;
+    }
 
     // Apart from Dispatch, so that a dispatch to listeners alone stays small.
     private protected void RunCommands() => RunCommands(default(NoPayload), default(NoPayload), default(NoPayload));
@@ -27,6 +32,9 @@ public abstract class BaseSignal
         for (var i = 0; i < bindings.Length; i++) bindings[i].Run(first, second, third);
     }
 
-    internal void RemoveCommandBinding(CommandBinding binding) =>
+    internal void RemoveCommandBinding(CommandBinding binding)
+    {
         _commandBindings = Array.FindAll(_commandBindings, b => b != binding);
+        HasCommands = _commandBindings.Length != 0;
+    }
 }

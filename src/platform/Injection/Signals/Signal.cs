@@ -20,10 +20,9 @@ public class Signal : BaseSignal
 
     public void Dispatch()
     {
-        var snapshot = _listeners.Snapshot;
-        if (ListenerList<Action>.Single(snapshot) is { } only) only();
-        else DispatchToEach(snapshot);
-        if (CommandBindings.Length != 0) RunCommands();
+        if (_listeners.Single is { } only) only();
+        else DispatchToEach(_listeners.Snapshot);
+        if (HasCommands) RunCommands();
     }
 
     private void DispatchToEach(ListenerList<Action>.Entry[] snapshot)

@@ -19,10 +19,9 @@ public class Signal<T> : BaseSignal
 
     public void Dispatch(T value)
     {
-        var snapshot = _listeners.Snapshot;
-        if (ListenerList<Action<T>>.Single(snapshot) is { } only) only(value);
-        else DispatchToEach(snapshot, value);
-        if (CommandBindings.Length != 0) RunCommands(value);
+        if (_listeners.Single is { } only) only(value);
+        else DispatchToEach(_listeners.Snapshot, value);
+        if (HasCommands) RunCommands(value);
     }
 
     private void DispatchToEach(ListenerList<Action<T>>.Entry[] snapshot, T value)

@@ -19,10 +19,9 @@ public class Signal<T, U> : BaseSignal
 
     public void Dispatch(T first, U second)
     {
-        var snapshot = _listeners.Snapshot;
-        if (ListenerList<Action<T, U>>.Single(snapshot) is { } only) only(first, second);
-        else DispatchToEach(snapshot, first, second);
-        if (CommandBindings.Length != 0) RunCommands(first, second);
+        if (_listeners.Single is { } only) only(first, second);
+        else DispatchToEach(_listeners.Snapshot, first, second);
+        if (HasCommands) RunCommands(first, second);
     }
 
     private void DispatchToEach(ListenerList<Action<T, U>>.Entry[] snapshot, T first, U second)

@@ -19,10 +19,9 @@ public class Signal<T, U, V> : BaseSignal
 
     public void Dispatch(T first, U second, V third)
     {
-        var snapshot = _listeners.Snapshot;
-        if (ListenerList<Action<T, U, V>>.Single(snapshot) is { } only) only(first, second, third);
-        else DispatchToEach(snapshot, first, second, third);
-        if (CommandBindings.Length != 0) RunCommands(first, second, third);
+        if (_listeners.Single is { } only) only(first, second, third);
+        else DispatchToEach(_listeners.Snapshot, first, second, third);
+        if (HasCommands) RunCommands(first, second, third);
     }
 
     private void DispatchToEach(ListenerList<Action<T, U, V>>.Entry[] snapshot, T first, U second, V third)
