@@ -35,7 +35,7 @@ public static unsafe class Program
         var mesh = BakeAll(world, shapes, out var triangles);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"One static mesh of {triangles} triangles"));
 
-        var stats = new FrameStats(new StopwatchClock());
+        var stats = new FrameStats(world.Time.Clock);
         var cpuAtStart = Process.GetCurrentProcess().TotalProcessorTime;
         for (var frame = 0; frame < frames && !Raylib.WindowShouldClose(); frame++)
         {

@@ -88,7 +88,7 @@ public static class Program
         {
             FrameLimit = options.Frames,
             FixedFrameTime = options.FixedStep ? 1f / 60f : null,
-            Stats = options.Stats ? new FrameStats(new StopwatchClock()) : null,
+            Stats = options.Stats ? new FrameStats(world.Time.Clock) : null,
             ScreenshotFile = options.ScreenshotFile,
         };
         return host.Run() ? world.Application.ExitCode : 1;
