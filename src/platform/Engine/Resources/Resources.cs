@@ -69,6 +69,18 @@ public sealed class Resources
         return file is null || !File.Exists(file) ? null : LoadFile<T>(NormalisePath(path), file);
     }
 
+    /// <summary>
+    /// The file of a resource that is not a data asset (a sound clip): <paramref name="path"/> +
+    /// <paramref name="extension"/> in the content folder; null when it would leave the folder or does not exist.
+    /// </summary>
+    public string? FindFile(string path, string extension)
+    {
+        var directory = ResolveDirectory(path);
+        if (directory is null || NormalisePath(path).Length == 0) return null;
+        var file = directory + extension;
+        return File.Exists(file) ? file : null;
+    }
+
     /// <summary>Every data asset under <paramref name="folder"/> and its subfolders, ordered by path.</summary>
     public List<T> LoadAll<T>(string folder) where T : class => LoadAll<T>(folder, null);
 

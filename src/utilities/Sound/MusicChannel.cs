@@ -1,0 +1,85 @@
+using Platform.Engine;
+using Platform.Engine.Audio;
+
+namespace Core.Utilities.Sound;
+
+/// <summary>
+/// The one music track: started with its fade-in, kept between its loop points when it has them,
+/// and stopped at once or over its fade-out. Volume follows the music setting every frame.
+/// </summary>
+public sealed class MusicChannel
+{
+    private readonly IAudioDevice _device;
+    private readonly World _world;
+    private SoundFileMusicObject? _record;
+    private AudioMusic? _music;
+    private float _startedAt;
+    private float _pitch;
+    private float _fadeOutFrom = -1f;
+
+    public MusicChannel(World world, IAudioDevice device)
+    {
+        _world = world;
+        _device = device;
+    }
+
+    /// <summary>Multiplies the track's volume (the music setting).</summary>
+    public float Volume { get; set; } = 1f;
+
+    public SoundFileMusicObject? Playing => _record;
+
+    public void Play(SoundFileMusicObject record, AudioMusic music)
+    {
+        if (record == _record && _fadeOutFrom < 0f) return;
+        StopNow();
+        _pitch = record.GetRandomPitch(_world.Time, _world.Random);
+        if (_pitch <= 0f) return;
+        _record = record;
+        _music = music;
+        _startedAt = Now;
+        _device.PlayMusic(music, looping: record.LoopMode != LoopMode.NoLooping);
+        var from = record.ClampToLoopPoints && record.LoopMode == LoopMode.LoopWithLoopPoints ? record.LoopStart : record.ClipStartPosition;
+        if (from > 0f) _device.SeekMusic(music, from);
+        _device.SetMusic(music, VolumeNow(), _pitch);
+    }
+
+    public void Stop()
+    {
+        if (_record is null || _fadeOutFrom >= 0f) return;
+        if (_record.FadeMode is FadeMode.FadeOut or FadeMode.FadeInAndOut && _record.FadeOutDuration > 0f) _fadeOutFrom = Now;
+        else StopNow();
+    }
+
+    public void Tick()
+    {
+        if (_record is null || _music is null) return;
+        if (_fadeOutFrom >= 0f && Now - _fadeOutFrom >= _record.FadeOutDuration)
+        {
+            StopNow();
+            return;
+        }
+        if (_record.LoopMode == LoopMode.LoopWithLoopPoints && _device.MusicPosition(_music) >= _record.LoopEnd)
+            _device.SeekMusic(_music, _record.LoopStart);
+        _device.SetMusic(_music, VolumeNow(), _pitch);
+    }
+
+    private float Now => _world.Time.UnscaledTime;
+
+    private float VolumeNow()
+    {
+        var record = _record!;
+        var fade = 1f;
+        if (record.FadeMode is FadeMode.FadeIn or FadeMode.FadeInAndOut && record.FadeInDuration > 0f)
+            fade = MathF.Min(fade, (Now - _startedAt) / record.FadeInDuration);
+        if (_fadeOutFrom >= 0f) fade = MathF.Min(fade, 1f - (Now - _fadeOutFrom) / record.FadeOutDuration);
+        return Math.Clamp(fade, 0f, 1f) * record.RelativeVolume * Volume;
+    }
+
+    private void StopNow()
+    {
+        if (_music != null) _device.StopMusic(_music);
+        _record = null;
+        _music = null;
+        _fadeOutFrom = -1f;
+    }
+}
