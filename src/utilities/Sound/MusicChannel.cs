@@ -58,8 +58,12 @@ public sealed class MusicChannel
             StopNow();
             return;
         }
-        if (_record.LoopMode == LoopMode.LoopWithLoopPoints && _device.MusicPosition(_music) >= _record.LoopEnd)
-            _device.SeekMusic(_music, _record.LoopStart);
+        if (_record.LoopMode == LoopMode.LoopWithLoopPoints)
+        {
+            // The frame sees the loop end a little late; the part played past it is kept, so the loop keeps its beat.
+            var past = _device.MusicPosition(_music) - _record.LoopEnd;
+            if (past >= 0f) _device.SeekMusic(_music, _record.LoopStart + MathF.Min(past, _record.LoopEnd - _record.LoopStart));
+        }
         _device.SetMusic(_music, VolumeNow(), _pitch);
     }
 

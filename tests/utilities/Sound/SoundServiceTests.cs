@@ -209,7 +209,7 @@ public sealed class MusicPlaysItsLoop : IDisposable
         _f.Device.MusicPositionNow = 10.01f;
         _f.Run(SoundFixture.Frame);
 
-        Assert.Equal([2f], _f.Device.Seeks);
+        Assert.Equal(2.01f, Assert.Single(_f.Device.Seeks), 0.0001f);
     }
 
     [Fact]
