@@ -14,4 +14,7 @@ public interface IRoomPurchaseService
 
     /// <summary>After a room was bought or raised a level, with the room; the money and the room have changed by then.</summary>
     event Action<RoomType> RoomPaidFor;
+
+    /// <summary>When the money did not cover the price; nothing was changed.</summary>
+    event Action<RoomType> Refused;
 }

@@ -25,6 +25,7 @@ public sealed class RoomPurchaseService : IRoomPurchaseService
     public const string LevelParameter = "level";
 
     public event Action<RoomType>? RoomPaidFor;
+    public event Action<RoomType>? Refused;
 
     public bool TryBuyOrUpgrade(RoomType room)
     {
@@ -41,7 +42,8 @@ public sealed class RoomPurchaseService : IRoomPurchaseService
     private bool TryUpgrade(RoomType room, RoomModel prices, int level)
     {
         var template = prices.RoomScriptable;
-        if (level >= template.MaxLevel || !GDModel.TrySpend(prices.upgradeCost, MoneyPurpose.RoomUpgrade)) return false;
+        if (level >= template.MaxLevel) return false;
+        if (!GDModel.TrySpend(prices.upgradeCost, MoneyPurpose.RoomUpgrade)) return Refuse(room);
         prices.upgradeCost *= template.UpgradeCostFactor;
         GDModel.RoomLevels[room] = level + 1;
         EnableRoomEnvSignal.Dispatch(room, level + 1, true);
@@ -56,9 +58,15 @@ public sealed class RoomPurchaseService : IRoomPurchaseService
 
     private bool TryBuy(RoomType room, RoomModel prices)
     {
-        if (!GDModel.TrySpend(prices.RoomScriptable.BuyCost, MoneyPurpose.RoomPurchase)) return false;
+        if (!GDModel.TrySpend(prices.RoomScriptable.BuyCost, MoneyPurpose.RoomPurchase)) return Refuse(room);
         GDModel.BoughtRooms[room] = true;
         BuyRoomSignal.Dispatch(room, true);
         return true;
+    }
+
+    private bool Refuse(RoomType room)
+    {
+        Refused?.Invoke(room);
+        return false;
     }
 }

@@ -122,7 +122,7 @@ public sealed unsafe class DesktopFont : ITextMeasurer, IDisposable
     /// <summary>Printable ASCII plus the few signs a shop and a counter use (each glyph costs start-up time).</summary>
     internal static int[] Codepoints()
     {
-        var extra = new[] { 0xA9, 0xB7, 0xD7, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192, 0x2605, 0x2713, 0x2715 };
+        var extra = new[] { 0xA9, 0xB7, 0xD7, 0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x20AC, 0x2190, 0x2192, 0x2605, 0x2699, 0x2713, 0x2715 };
         var codepoints = new int[95 + extra.Length];
         var n = 0;
         for (var c = 32; c < 127; c++) codepoints[n++] = c;

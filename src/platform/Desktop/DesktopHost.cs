@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Platform.Engine;
+using Platform.Engine.Audio;
 using Raylib_cs;
 
 namespace Platform.Desktop;
@@ -46,6 +47,8 @@ public sealed class DesktopHost
     /// <summary>Runs until the end; returns false if the screenshot could not be written.</summary>
     public bool Run()
     {
+        // A world that already has its audio (a test's stand-in) keeps it.
+        using var audio = _world.Services.Find<IAudioDevice>() is null ? RaylibAudioDevice.Open(_world) : null;
         using var font = _window.LoadFont(_world.Log);
         using var pictures = new PictureLibrary(_world.Resources.Pictures, _world.Log);
         using var scene = new SceneRenderer(pictures, font);

@@ -7,6 +7,8 @@ public sealed class Button : Selectable, IPointerClickHandler
 
     public void OnPointerClick(PointerEventData pointer)
     {
-        if (IsInteractable()) OnClick.Invoke();
+        if (!IsInteractable()) return;
+        UserInterface.For(World).RaiseButtonClicked(this);
+        OnClick.Invoke();
     }
 }

@@ -39,6 +39,11 @@ public sealed class UserInterface
     /// </summary>
     public bool IsShortcutDown(Key key) => FocusedField == null && _world.Input.GetKeyDown(key);
 
+    /// <summary>Raised by every button click, before the button's own listeners (for a tap sound).</summary>
+    public event Action<Button>? ButtonClicked;
+
+    internal void RaiseButtonClicked(Button button) => ButtonClicked?.Invoke(button);
+
     /// <summary>The part of the screen that notches and rounded corners leave free, in pixels.</summary>
     public Rect SafeArea => _world.Screen.SafeArea;
 

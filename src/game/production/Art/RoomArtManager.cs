@@ -62,6 +62,9 @@ public sealed class RoomArtManager : View
         _afterBoxShrunk = AfterBoxShrunk;
     }
 
+    /// <summary>The chime of a finished piece; a scene without sound cues stays quiet.</summary>
+    [Inject(Optional = true)] public GameSounds? Sounds { get; set; }
+
     public ArtCreatorView? CurrentArt => _currentArt;
     public bool IsPacking => _process;
 
@@ -112,6 +115,7 @@ public sealed class RoomArtManager : View
     {
         if (_currentArt != null)
         {
+            Sounds?.ArtFinished();
             _currentArt.CreateItem();
             _currentArt.SceneObject.Destroy();
         }

@@ -1,0 +1,107 @@
+#!/usr/bin/env bash
+# Plays the settings window by real mouse clicks and keys in the game's window under Xvfb, with sound
+# on through ALSA's null device (a temporary HOME whose .asoundrc makes it the default), and keeps a
+# screenshot of every step: the gear, a drag of the music slider, Escape closing a popup and then
+# opening the settings, mute, Quit (the game must save and exit with code 0), a second run that shows
+# the settings kept, and the settings in a tall 400 x 700 window.
+#
+#   tools/clicks/settings-by-clicks.sh [OUT_DIR]     (needs xvfb-run, xdotool and imagemagick's import)
+#
+# The click points are window pixels of the 1280 x 720 window, taken from where the headless game
+# puts the gear and the window's controls (see tests/game/endtoend/PlayerUsesTheSettings.cs).
+set -euo pipefail
+
+out="${1:-$(mktemp -d)}"
+out="$(mkdir -p "$out" && cd "$out" && pwd)"
+repo="$(cd "$(dirname "$0")/../.." && pwd)"
+
+if [[ "${SETTINGS_BY_CLICKS_INSIDE:-}" != 1 ]]; then
+    artifacts="${ARTIFACTS_PATH:-$(mktemp -d)}"
+    dotnet build "$repo/src/app" --artifacts-path "$artifacts" -v quiet -nologo >"$out/build.log"
+    SETTINGS_BY_CLICKS_INSIDE=1 ARTIFACTS_PATH="$artifacts" exec xvfb-run -a -s "-screen 0 1280x720x24" "$0" "$out"
+fi
+
+data="$out/data"
+rm -rf "$data"
+home="$out/home"
+mkdir -p "$home"
+printf 'pcm.!default { type null }\nctl.!default { type null }\n' >"$home/.asoundrc"
+app="$ARTIFACTS_PATH/bin/AuctionHouse/debug/AuctionHouse"
+
+start() {
+    (cd "$repo" && HOME="$home" exec "$app" --data-dir "$data" --seed 7) >"$out/$1.log" 2>&1 &
+    app_pid=$!
+    for _ in $(seq 1 120); do
+        grep -q "Registering window MoneyCounterView" "$out/$1.log" && break
+        sleep 0.5
+    done
+    grep -q "Registering window MoneyCounterView" "$out/$1.log" || { echo "the game did not load; see $out/$1.log" >&2; exit 1; }
+    window="$(xdotool search --sync --name "Auction House" | head -n 1)"
+    sleep 3
+}
+
+shot() { import -window root "$out/$1.png"; echo "$out/$1.png"; }
+
+# Raylib reads the button once a frame: a press and a release within one frame would be lost.
+click() {
+    xdotool mousemove --window "$window" "$1" "$2"
+    sleep 0.2
+    xdotool mousedown 1
+    sleep 0.15
+    xdotool mouseup 1
+    sleep "${3:-1}"
+}
+
+key() { xdotool key --window "$window" "$1"; sleep "${2:-1}"; }
+
+quit_and_wait() {
+    for _ in $(seq 1 40); do kill -0 "$app_pid" 2>/dev/null || break; sleep 0.25; done
+    if kill -0 "$app_pid" 2>/dev/null; then echo "the game did not quit" >&2; kill "$app_pid"; exit 1; fi
+    wait "$app_pid" && code=0 || code=$?
+    echo "exit code $code"
+    [[ "$code" == 0 ]] || { echo "Quit must exit with code 0" >&2; exit 1; }
+}
+
+trap 'kill "${app_pid:-0}" 2>/dev/null || true' EXIT
+start first-run
+grep -q "Audio: the audio device started" "$out/first-run.log" || echo "note: the audio device did not start" >&2
+shot 01-start
+click 1222 55 2          # the gear
+shot 02-settings
+# Drag the music knob from its place to the slider's left quarter.
+xdotool mousemove --window "$window" 700 260
+sleep 0.2
+xdotool mousedown 1
+for i in $(seq 1 10); do xdotool mousemove --window "$window" $((700 - i * 14)) 260; sleep 0.05; done
+sleep 0.2
+xdotool mouseup 1
+sleep 1
+shot 03-music-dragged
+key Escape 1.5           # closes the settings
+shot 04-escape-closed
+click 525 323 3          # Graffiti Alley's upgrade window
+key Escape 1.5           # closes it
+key Escape 1.5           # and now opens the settings
+shot 05-escape-opened
+click 640 429 1          # mute
+shot 06-muted
+click 640 541 0.5        # Quit
+quit_and_wait
+cat "$data/Saves/SaveData.data"; echo
+grep -E '"settings_' "$data/preferences.json"
+
+start second-run
+click 1222 55 2
+shot 07-second-run-settings
+xdotool windowsize "$window" 400 700
+sleep 2
+import -window root -crop 400x700+0+0 "$out/08-tall.png"; echo "$out/08-tall.png"
+key Escape 1
+xdotool windowsize "$window" 1280 720
+sleep 1
+click 1222 55 2
+click 640 541 0.5
+quit_and_wait
+trap - EXIT
+grep -E "Error|Exception" "$out/first-run.log" "$out/second-run.log" && echo "the logs above have errors" >&2
+echo "screenshots and logs in $out"
