@@ -48,7 +48,8 @@ public sealed class SoundVoices
         var place = Place(sound.Priority);
         if (place < 0) return false;
         ref var voice = ref _voices[place];
-        if (voice.Sound != null) _device.Stop(voice.Id);
+        // A sound still waiting out its delay has no voice of the device to stop.
+        if (voice.Sound != null && voice.Id >= 0) _device.Stop(voice.Id);
         voice = new Voice
         {
             Sound = sound,

@@ -2,6 +2,7 @@ using System.Numerics;
 using GameCore.Tests.Integration;
 using GameCore.Views;
 using Platform.Engine;
+using Platform.Engine.Audio;
 using Platform.UI;
 
 namespace GameCore.Tests.EndToEnd;
@@ -15,8 +16,9 @@ internal sealed class GameDriver : IDisposable
     private readonly PlayedGame _game;
 
     /// <param name="developmentBuild">A development build (<c>--dev</c>), where the debug keys work.</param>
-    public GameDriver(Action<string>? prepareDataFolder = null, bool developmentBuild = false) =>
-        _game = new PlayedGame(prepareDataFolder: prepareDataFolder, developmentBuild: developmentBuild);
+    /// <param name="audio">The audio device to play on instead of the silent one of a headless run.</param>
+    public GameDriver(Action<string>? prepareDataFolder = null, bool developmentBuild = false, IAudioDevice? audio = null) =>
+        _game = new PlayedGame(prepareDataFolder: prepareDataFolder, developmentBuild: developmentBuild, audio: audio);
 
     public World World => _game.World;
     public PlayedGame Game => _game;

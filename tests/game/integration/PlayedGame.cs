@@ -4,6 +4,7 @@ using GameCore.Managers;
 using GameCore.Views;
 using Models;
 using Platform.Engine;
+using Platform.Engine.Audio;
 
 namespace GameCore.Tests.Integration;
 
@@ -26,11 +27,14 @@ internal sealed class PlayedGame : IDisposable
     /// A development build (<c>--dev</c>), where the debug keys work; its cheat menu stays closed at the
     /// start, as a developer who turned its show-on-start off has it, so that taps reach the game.
     /// </param>
-    public PlayedGame(string? content = null, string? save = null, Action<string>? prepareDataFolder = null, bool developmentBuild = false)
+    /// <param name="audio">The audio device to play on instead of the silent one of a headless run.</param>
+    public PlayedGame(string? content = null, string? save = null, Action<string>? prepareDataFolder = null, bool developmentBuild = false,
+        IAudioDevice? audio = null)
     {
         _fixture = new GameFixture(developmentBuild);
         if (developmentBuild) World.Preferences.SetInt(CheatService.ShowOnStartKey, 0);
         if (content != null) World.Resources.ContentRoot = content;
+        if (audio != null) World.Services.Add(audio);
         if (save != null) _fixture.WriteSave(save);
         prepareDataFolder?.Invoke(World.Application.PersistentDataPath);
         World.Screen.Resize(1280, 720);

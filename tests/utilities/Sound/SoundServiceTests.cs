@@ -76,6 +76,20 @@ public sealed class SoundChoicesFollowTheRecord : IDisposable
     }
 
     [Fact]
+    public void DelayedSoundCanLoseItsPlaceBeforeItStarts()
+    {
+        _f.Clips("gavel", "register");
+        var delayed = new SoundFileObject { File = "Sounds/Clips/gavel", Delay = 0.5f, Priority = Priority.Low };
+        for (var i = 0; i < _f.Service.Voices.Capacity; i++) _f.Service.Play(delayed);
+
+        Assert.True(_f.Service.Play(new SoundFileObject { File = "Sounds/Clips/register", Priority = Priority.High }));
+        _f.Run(0.6f);
+
+        Assert.Equal(1, _f.Device.Voices.Count(v => v.File == "register"));
+        Assert.Equal(_f.Service.Voices.Capacity - 1, _f.Device.Voices.Count(v => v.File == "gavel"));
+    }
+
+    [Fact]
     public void FadesShapeTheVolumeOverTheClip()
     {
         _f.Clips("swell");

@@ -8,6 +8,7 @@ namespace Platform.Desktop.WindowHost;
 /// "scene [--frames N] [--screenshot FILE]" runs the test scene through the desktop backend;
 /// "blank [--frames N]" opens a bare Raylib window that only clears. Both print
 /// <see cref="FirstFrameLine"/> once their first frame is presented, for start-up timing from outside.
+/// "audio CLIP" starts the audio device and plays the clip, printing what the device reports.
 /// </summary>
 public static class Program
 {
@@ -15,9 +16,10 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args.Length == 2 && args[0] == "audio") return AudioProbe.Run(args[1]);
         if (args.Length == 0 || args[0] is not ("scene" or "blank"))
         {
-            Console.Error.WriteLine("usage: scene [--frames N] [--screenshot FILE] | blank [--frames N]");
+            Console.Error.WriteLine("usage: scene [--frames N] [--screenshot FILE] | blank [--frames N] | audio CLIP");
             return 2;
         }
         var frames = 1;

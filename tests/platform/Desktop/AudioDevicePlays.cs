@@ -1,0 +1,89 @@
+using System.Buffers.Binary;
+using System.Diagnostics;
+using System.Globalization;
+using Platform.Desktop.WindowHost;
+
+namespace Platform.Desktop.Tests;
+
+/// <summary>
+/// Raylib's audio device in a process of its own, whose HOME makes ALSA's null device the default, so
+/// that the real playback path runs on a machine without a sound card.
+/// </summary>
+public sealed class AudioDevicePlays : IDisposable
+{
+    private const int Rate = 22050;
+    private readonly string _folder = Directory.CreateTempSubdirectory("audio-test-").FullName;
+
+    [PosixOnlyFact]
+    public void ClipLoadsAtItsLengthPlaysOnSeveralVoicesAndStops()
+    {
+        var clip = Path.Combine(_folder, "tone.wav");
+        WriteTone(clip, 0.75f);
+        File.WriteAllText(Path.Combine(_folder, ".asoundrc"), "pcm.!default { type null }\nctl.!default { type null }\n");
+
+        var facts = RunHost(clip);
+
+        Assert.Equal(0.75f, facts["length"], 0.001f);
+        Assert.Equal(0.75f, facts["music"], 0.01f);
+        Assert.Equal(1f, facts["playing"]);
+        Assert.Equal(1f, facts["second"]);
+        Assert.Equal(1f, facts["stopped"]);
+        Assert.Equal(1f, facts["missing"]);
+    }
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    private Dictionary<string, float> RunHost(string clip)
+    {
+        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add(typeof(AudioProbe).Assembly.Location);
+        start.ArgumentList.Add("audio");
+        start.ArgumentList.Add(clip);
+        start.Environment["HOME"] = _folder;
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        Assert.True(process.WaitForExit(60_000), "the audio host did not finish");
+        Assert.True(process.ExitCode == 0, $"the audio host failed ({process.ExitCode}): {output.Result}{errors.Result}");
+        var facts = new Dictionary<string, float>();
+        foreach (var line in output.Result.Split('\n'))
+        {
+            var parts = line.Trim().Split(' ');
+            if (parts.Length == 2 && float.TryParse(parts[1], CultureInfo.InvariantCulture, out var value)) facts[parts[0]] = value;
+        }
+        Assert.Contains("Audio: the audio device started", output.Result);
+        return facts;
+    }
+
+    /// <summary>A soft 440 Hz tone as a 16-bit mono WAVE file.</summary>
+    private static void WriteTone(string file, float seconds)
+    {
+        var frames = (int)(seconds * Rate);
+        var bytes = new byte[44 + frames * 2];
+        var span = bytes.AsSpan();
+        "RIFF"u8.CopyTo(span);
+        BinaryPrimitives.WriteInt32LittleEndian(span[4..], bytes.Length - 8);
+        "WAVEfmt "u8.CopyTo(span[8..]);
+        BinaryPrimitives.WriteInt32LittleEndian(span[16..], 16);
+        BinaryPrimitives.WriteInt16LittleEndian(span[20..], 1);
+        BinaryPrimitives.WriteInt16LittleEndian(span[22..], 1);
+        BinaryPrimitives.WriteInt32LittleEndian(span[24..], Rate);
+        BinaryPrimitives.WriteInt32LittleEndian(span[28..], Rate * 2);
+        BinaryPrimitives.WriteInt16LittleEndian(span[32..], 2);
+        BinaryPrimitives.WriteInt16LittleEndian(span[34..], 16);
+        "data"u8.CopyTo(span[36..]);
+        BinaryPrimitives.WriteInt32LittleEndian(span[40..], frames * 2);
+        for (var i = 0; i < frames; i++)
+            BinaryPrimitives.WriteInt16LittleEndian(span[(44 + i * 2)..], (short)(8000 * MathF.Sin(2f * MathF.PI * 440f * i / Rate)));
+        File.WriteAllBytes(file, bytes);
+    }
+}
+
+/// <summary>A test that needs Linux's sound library and a HOME of its choosing: skipped elsewhere.</summary>
+public sealed class PosixOnlyFactAttribute : FactAttribute
+{
+    public PosixOnlyFactAttribute()
+    {
+        if (!OperatingSystem.IsLinux()) Skip = "ALSA's null device is a Linux set-up";
+    }
+}
