@@ -15,18 +15,14 @@ out="${1:-$(mktemp -d)}"
 out="$(mkdir -p "$out" && cd "$out" && pwd)"
 repo="$(cd "$(dirname "$0")/../.." && pwd)"
 
-if [[ "${SETTINGS_BY_CLICKS_INSIDE:-}" != 1 ]]; then
-    artifacts="${ARTIFACTS_PATH:-$(mktemp -d)}"
-    dotnet build "$repo/src/app" --artifacts-path "$artifacts" -v quiet -nologo >"$out/build.log"
-    SETTINGS_BY_CLICKS_INSIDE=1 ARTIFACTS_PATH="$artifacts" exec xvfb-run -a -s "-screen 0 1280x720x24" "$0" "$out"
-fi
+source "$repo/tools/clicks/common.sh"
+clicks_under_xvfb "$0"
 
 data="$out/data"
 rm -rf "$data"
 home="$out/home"
 mkdir -p "$home"
 printf 'pcm.!default { type null }\nctl.!default { type null }\n' >"$home/.asoundrc"
-app="$ARTIFACTS_PATH/bin/AuctionHouse/debug/AuctionHouse"
 
 start() {
     (cd "$repo" && HOME="$home" exec "$app" --data-dir "$data" --seed 7) >"$out/$1.log" 2>&1 &
@@ -38,18 +34,6 @@ start() {
     grep -q "Registering window MoneyCounterView" "$out/$1.log" || { echo "the game did not load; see $out/$1.log" >&2; exit 1; }
     window="$(xdotool search --sync --name "Auction House" | head -n 1)"
     sleep 3
-}
-
-shot() { import -window root "$out/$1.png"; echo "$out/$1.png"; }
-
-# Raylib reads the button once a frame: a press and a release within one frame would be lost.
-click() {
-    xdotool mousemove --window "$window" "$1" "$2"
-    sleep 0.2
-    xdotool mousedown 1
-    sleep 0.15
-    xdotool mouseup 1
-    sleep "${3:-1}"
 }
 
 key() { xdotool key --window "$window" "$1"; sleep "${2:-1}"; }
