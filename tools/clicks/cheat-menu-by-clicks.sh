@@ -28,13 +28,7 @@ start() {
     local log="$out/$1.log"; shift
     (cd "$repo" && exec "$app" --seed 7 "$@") >"$log" 2>&1 &
     app_pid=$!
-    for _ in $(seq 1 120); do
-        grep -q "Registering window MoneyCounterView" "$log" && break
-        sleep 0.5
-    done
-    grep -q "Registering window MoneyCounterView" "$log" || { echo "the game did not load; see $log" >&2; exit 1; }
-    window="$(xdotool search --sync --name "Auction House" | head -n 1)"
-    sleep 3
+    wait_until_playable "$log"
 }
 
 stop() {

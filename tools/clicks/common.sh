@@ -11,6 +11,18 @@ clicks_under_xvfb() {
     app="$ARTIFACTS_PATH/bin/AuctionHouse/debug/AuctionHouse"
 }
 
+# Waits until the game logging to $1 is playable (its money counter has opened), then sets `window` to
+# its window and lets the loading screen fade away.
+wait_until_playable() {
+    for _ in $(seq 1 120); do
+        grep -q "Registering window MoneyCounterView" "$1" && break
+        sleep 0.5
+    done
+    grep -q "Registering window MoneyCounterView" "$1" || { echo "the game did not load; see $1" >&2; exit 1; }
+    window="$(xdotool search --sync --name "Auction House" | head -n 1)"
+    sleep 3
+}
+
 shot() { import -window root "$out/$1.png"; echo "$out/$1.png"; }
 
 # Raylib reads the buttons once a frame: a press and a release within one frame would be lost.

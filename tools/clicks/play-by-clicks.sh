@@ -29,14 +29,7 @@ printf '{"ints":{"@cheats_show_on_start":0}}' >"$data/preferences.json"
 app_pid=$!
 trap 'kill "$app_pid" 2>/dev/null || true' EXIT
 
-# The game is playable once the money counter has opened and the loading screen has faded away.
-for _ in $(seq 1 120); do
-    grep -q "Registering window MoneyCounterView" "$out/app.log" && break
-    sleep 0.5
-done
-grep -q "Registering window MoneyCounterView" "$out/app.log" || { echo "the game did not load; see $out/app.log" >&2; exit 1; }
-window="$(xdotool search --sync --name "Auction House" | head -n 1)"
-sleep 3
+wait_until_playable "$out/app.log"
 
 shot 01-start
 click 525 323 3          # Graffiti Alley: its upgrade window, the camera glides in

@@ -27,13 +27,7 @@ printf 'pcm.!default { type null }\nctl.!default { type null }\n' >"$home/.asoun
 start() {
     (cd "$repo" && HOME="$home" exec "$app" --data-dir "$data" --seed 7) >"$out/$1.log" 2>&1 &
     app_pid=$!
-    for _ in $(seq 1 120); do
-        grep -q "Registering window MoneyCounterView" "$out/$1.log" && break
-        sleep 0.5
-    done
-    grep -q "Registering window MoneyCounterView" "$out/$1.log" || { echo "the game did not load; see $out/$1.log" >&2; exit 1; }
-    window="$(xdotool search --sync --name "Auction House" | head -n 1)"
-    sleep 3
+    wait_until_playable "$out/$1.log"
 }
 
 key() { xdotool key --window "$window" "$1"; sleep "${2:-1}"; }

@@ -14,32 +14,29 @@ public sealed class SoundClips
     private readonly Dictionary<string, AudioClip?> _clips = new(StringComparer.Ordinal);
     private readonly Dictionary<string, AudioMusic?> _music = new(StringComparer.Ordinal);
     private readonly Resources _resources;
-    private readonly IAudioDevice _device;
     private readonly Log _log;
+    private readonly Func<string, AudioClip?> _loadClip;
+    private readonly Func<string, AudioMusic?> _openMusic;
 
     public SoundClips(Resources resources, IAudioDevice device, Log log)
     {
         _resources = resources;
-        _device = device;
         _log = log;
+        _loadClip = device.LoadClip;
+        _openMusic = device.OpenMusic;
     }
 
-    public AudioClip? Clip(string name)
-    {
-        if (_clips.TryGetValue(name, out var clip)) return clip;
-        var file = File(name, ClipExtension);
-        clip = file is null ? null : _device.LoadClip(file);
-        _clips[name] = clip;
-        return clip;
-    }
+    public AudioClip? Clip(string name) => Cached(_clips, name, ClipExtension, _loadClip);
 
-    public AudioMusic? Music(string name, string extension)
+    public AudioMusic? Music(string name, string extension) => Cached(_music, name, extension, _openMusic);
+
+    private T? Cached<T>(Dictionary<string, T?> cache, string name, string extension, Func<string, T?> open) where T : class
     {
-        if (_music.TryGetValue(name, out var music)) return music;
+        if (cache.TryGetValue(name, out var found)) return found;
         var file = File(name, extension);
-        music = file is null ? null : _device.OpenMusic(file);
-        _music[name] = music;
-        return music;
+        found = file is null ? null : open(file);
+        cache[name] = found;
+        return found;
     }
 
     private string? File(string name, string extension)
