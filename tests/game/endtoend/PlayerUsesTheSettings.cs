@@ -138,7 +138,7 @@ public sealed class PlayerUsesTheSettings
         Assert.Null(play.Shown<SettingsWindowView>());
     }
 
-    private sealed class OptOutLaw : Core.Api.Privacy.IPrivacyOptions
+    private sealed class OptOutLaw : Core.Api.SDKBundle.IPrivacyOptions
     {
         public int Shown { get; private set; }
         public bool HasOptOutPopup => true;

@@ -1,4 +1,4 @@
-using Core.Api.Privacy;
+using Core.Api.SDKBundle;
 using Core.AppContext;
 using Platform.Engine;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Core.Api.Privacy;
+using Core.Api.SDKBundle;
 using Core.Api.Windows;
 using Core.Utilities.Sound;
 using GameCore.Managers;
