@@ -21,19 +21,20 @@ public sealed class AudioDevicePlays : IDisposable
         WriteTone(clip, 0.75f);
         File.WriteAllText(Path.Combine(_folder, ".asoundrc"), "pcm.!default { type null }\nctl.!default { type null }\n");
 
-        var facts = RunHost(clip);
+        var (facts, output) = RunHost(clip);
 
-        Assert.Equal(0.75f, facts["length"], 0.001f);
-        Assert.Equal(0.75f, facts["music"], 0.01f);
-        Assert.Equal(1f, facts["playing"]);
-        Assert.Equal(1f, facts["second"]);
-        Assert.Equal(1f, facts["stopped"]);
-        Assert.Equal(1f, facts["missing"]);
+        // The host's whole output goes with a failure: the device's own lines say what it met.
+        Assert.True(MathF.Abs(Fact(facts, "length") - 0.75f) < 0.001f, output);
+        Assert.True(MathF.Abs(Fact(facts, "music") - 0.75f) < 0.01f, output);
+        foreach (var flag in new[] { "playing", "second", "stopped", "missing" })
+            Assert.True(Fact(facts, flag) == 1f, $"{flag}: {output}");
     }
+
+    private static float Fact(Dictionary<string, float> facts, string key) => facts.TryGetValue(key, out var value) ? value : float.NaN;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
-    private Dictionary<string, float> RunHost(string clip)
+    private (Dictionary<string, float>, string) RunHost(string clip)
     {
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(typeof(AudioProbe).Assembly.Location);
@@ -51,8 +52,8 @@ public sealed class AudioDevicePlays : IDisposable
             var parts = line.Trim().Split(' ');
             if (parts.Length == 2 && float.TryParse(parts[1], CultureInfo.InvariantCulture, out var value)) facts[parts[0]] = value;
         }
-        Assert.Contains("Audio: the audio device started", output.Result);
-        return facts;
+        Assert.True(output.Result.Contains("Audio: the audio device started"), output.Result + errors.Result);
+        return (facts, output.Result + errors.Result);
     }
 
     /// <summary>A soft 440 Hz tone as a 16-bit mono WAVE file.</summary>
