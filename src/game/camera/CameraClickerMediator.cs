@@ -17,6 +17,7 @@ public sealed class CameraClickerMediator : Mediator
     private const float TapDistance = 50f;
 
     private InputManager? _inputManager;
+    private bool _pinched;
 
     [Inject]
     public CameraClickerView View { get; set; } = null!;
@@ -34,10 +35,13 @@ public sealed class CameraClickerMediator : Mediator
             // Even over the interface, so that a press on a window never leaves an old press point behind.
             View.startTouchPoint = pointer;
             View.generalDistanceAfterTouch = pointer;
+            _pinched = false;
         }
+        // A second finger makes the press a pinch (the wheel is one), never a tap, however little it moved.
+        if (input.TouchCount > 1) _pinched = true;
         if (input.GetPointerButton(0) && !IsPointerOverUi())
             View.generalDistanceAfterTouch += pointer - View.startTouchPoint;
-        if (input.GetPointerButtonUp(0) && !IsPointerOverUi()
+        if (input.GetPointerButtonUp(0) && !_pinched && !IsPointerOverUi()
             && Vector3.Distance(View.generalDistanceAfterTouch, View.startTouchPoint) < TapDistance)
             ClickAt(pointer);
     }

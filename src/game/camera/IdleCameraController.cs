@@ -31,12 +31,17 @@ public sealed class IdleCameraController : Component
     private float _zoomVelocity;
     private SingleTouchPhase _touchPhase;
 
+    // A pinch zooms toward its centre: the ground point that was under it is kept there while the zoom glides.
+    private bool _zoomAnchored;
+    private Vector2 _zoomAnchorScreen;
+    private Vector3 _zoomAnchorGround;
+
     public IdleCameraController()
     {
         _beginSingleTouch = BeginSingleTouch;
         _holdSingleTouch = HoldSingleTouch;
         _endSingleTouch = EndSingleTouch;
-        _panZoom = PanZoom;
+        _panZoom = PinchZoom;
     }
 
     // One per thread: a world is stepped by one thread, and worlds played side by side on other
@@ -72,14 +77,22 @@ public sealed class IdleCameraController : Component
     public Vector3 TargetPosition
     {
         get => _targetPosition;
-        set => _targetPosition = value;
+        set
+        {
+            _targetPosition = value;
+            _zoomAnchored = false;
+        }
     }
 
     /// <summary>The zoom value the camera is heading to; not limited to the pinch range.</summary>
     public float TargetZoom
     {
         get => _targetZoom;
-        set => _targetZoom = value;
+        set
+        {
+            _targetZoom = value;
+            _zoomAnchored = false;
+        }
     }
 
     private float Zoom
@@ -117,6 +130,7 @@ public sealed class IdleCameraController : Component
     public void BeginSingleTouch(Vector3 touchPosition)
     {
         _touchPhase = SingleTouchPhase.Begin;
+        _zoomAnchored = false;
         _dragStartPosition = GroundPointUnder(touchPosition);
     }
 
@@ -144,9 +158,21 @@ public sealed class IdleCameraController : Component
     public void PanZoom(float delta) =>
         _targetZoom = Mathf.Clamp(Zoom - ZoomSpeed * delta, ZoomOutMinMax.X, ZoomOutMinMax.Y);
 
-    public void FocusAt(Vector3 pos) => _targetPosition = new Vector3(pos.X, 0f, pos.Z);
+    /// <summary>
+    /// A pinch (or the wheel) around <paramref name="screenCentre"/>: the zoom target of <see cref="PanZoom"/>,
+    /// and the ground point under the centre stays under it while the zoom glides, as far as the box allows.
+    /// </summary>
+    public void PanZoomAt(float delta, Vector2 screenCentre)
+    {
+        PanZoom(delta);
+        _zoomAnchorScreen = screenCentre;
+        _zoomAnchorGround = GroundPointUnder(new Vector3(screenCentre, 0f));
+        _zoomAnchored = true;
+    }
 
-    public void ZoomTo(float zoom) => _targetZoom = zoom;
+    public void FocusAt(Vector3 pos) => TargetPosition = new Vector3(pos.X, 0f, pos.Z);
+
+    public void ZoomTo(float zoom) => TargetZoom = zoom;
 
     protected override void Awake()
     {
@@ -182,7 +208,37 @@ public sealed class IdleCameraController : Component
         {
             var omega = ZoomSmoothness * deltaTime / time.TimeScale;
             Zoom = CriticallyDampedSpring.Step(zoom, _targetZoom, ref _zoomVelocity, omega, deltaTime);
+            if (_zoomAnchored) KeepAnchorInPlace();
         }
+        else _zoomAnchored = false;
+    }
+
+    /// <summary>
+    /// Moves the rig and its target together by what the zoom moved the anchor's ground point, so that
+    /// the point under the pinch stays there; a move that would take the target out of the box is
+    /// left to the box, and the point drifts there.
+    /// </summary>
+    private void KeepAnchorInPlace()
+    {
+        var shift = _zoomAnchorGround - GroundPointUnder(new Vector3(_zoomAnchorScreen, 0f));
+        shift.Y = 0f;
+        var target = _targetPosition + shift;
+        if (CameraViewBounds.Contains(target))
+        {
+            _targetPosition = target;
+            Transform.Position += shift;
+            return;
+        }
+        target = CameraViewBounds.ClosestPoint(target);
+        target.Y = 0f;
+        _targetPosition = target;
+        _zoomAnchored = false;
+    }
+
+    private void PinchZoom(float delta)
+    {
+        if (_inputManager == null) PanZoom(delta);
+        else PanZoomAt(delta, _inputManager.PinchCentre);
     }
 
     protected override void OnDestroy()

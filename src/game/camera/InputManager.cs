@@ -26,6 +26,9 @@ public sealed class InputManager : Component
     public event Action<Vector3>? OnSingleTouchHold;
     public event Action<Vector3>? OnSingleTouchEnded;
     public event Action<float>? OnPanZoom;
+
+    /// <summary>The middle between the two fingers of the last pinch, in screen pixels, read by the listeners of <see cref="OnPanZoom"/>.</summary>
+    public Vector2 PinchCentre { get; private set; }
     public event Action? OnCheatPanelCalled;
 
     /// <summary>Whether the primary pointer (the first touch) is over an interface element.</summary>
@@ -73,6 +76,7 @@ public sealed class InputManager : Component
         if (first.Phase != TouchPhase.Moved || second.Phase != TouchPhase.Moved) return;
         var previous = Vector2.Distance(first.Position - first.DeltaPosition, second.Position - second.DeltaPosition);
         var current = Vector2.Distance(first.Position, second.Position);
+        PinchCentre = (first.Position + second.Position) * 0.5f;
         OnPanZoom?.Invoke((current - previous) * PinchScale);
     }
 

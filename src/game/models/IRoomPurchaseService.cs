@@ -12,6 +12,9 @@ public interface IRoomPurchaseService
     /// </summary>
     bool TryBuyOrUpgrade(RoomType room);
 
+    /// <summary>Whether <see cref="TryBuyOrUpgrade"/> would pay for <paramref name="room"/> now.</summary>
+    bool CanPay(RoomType room);
+
     /// <summary>After a room was bought or raised a level, with the room; the money and the room have changed by then.</summary>
     event Action<RoomType> RoomPaidFor;
 

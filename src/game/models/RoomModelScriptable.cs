@@ -12,6 +12,9 @@ public sealed class RoomModelScriptable
     public RoomType RoomType = RoomType.Sculpture;
     public string RoomName = "";
     public string RoomDescription = "";
+
+    /// <summary>The name on the room's button in the upgrade window, a word of <see cref="RoomName"/>; the whole name when empty.</summary>
+    public string ShortName = "";
     public float PassiveEarn = 1f;
 
     /// <summary>Kept with the asset for designers; no rule reads it.</summary>

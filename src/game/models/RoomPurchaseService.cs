@@ -29,14 +29,27 @@ public sealed class RoomPurchaseService : IRoomPurchaseService
 
     public bool TryBuyOrUpgrade(RoomType room)
     {
-        if (!BalanceModel.RoomModels.TryGetValue(room, out var prices)
-            || !GDModel.RoomLevels.TryGetValue(room, out var level)
-            || !GDModel.BoughtRooms.TryGetValue(room, out var bought))
-            return false;
+        if (!TryRead(room, out var prices, out var level, out var bought)) return false;
         if (!(bought ? TryUpgrade(room, prices, level) : TryBuy(room, prices))) return false;
         Report(bought ? RoomUpgradedEvent : RoomBoughtEvent, room);
         RoomPaidFor?.Invoke(room);
         return true;
+    }
+
+    public bool CanPay(RoomType room)
+    {
+        if (!TryRead(room, out var prices, out var level, out var bought)) return false;
+        if (!bought) return GDModel.Money >= prices.RoomScriptable.BuyCost;
+        return level < prices.RoomScriptable.MaxLevel && GDModel.Money >= prices.upgradeCost;
+    }
+
+    private bool TryRead(RoomType room, out RoomModel prices, out int level, out bool bought)
+    {
+        level = 0;
+        bought = false;
+        return BalanceModel.RoomModels.TryGetValue(room, out prices!)
+            && GDModel.RoomLevels.TryGetValue(room, out level)
+            && GDModel.BoughtRooms.TryGetValue(room, out bought);
     }
 
     private bool TryUpgrade(RoomType room, RoomModel prices, int level)

@@ -20,7 +20,8 @@ public sealed class MouseTouchMapper
     public const float PinchStartHalfSpan = 150f;
 
     /// <summary>How far each pinch finger moves per wheel notch.</summary>
-    public const float PinchStepPerNotch = 20f;
+    // 5 pixels a finger are a zoom step of 5, an eighth of the camera's pinch range: fine enough to aim.
+    public const float PinchStepPerNotch = 5f;
 
     public const float PinchMinimumHalfSpan = 10f;
 

@@ -1,4 +1,5 @@
 using GameCore.Views;
+using Models;
 
 namespace GameCore.Tests.Screens;
 
@@ -24,7 +25,45 @@ public sealed class MoneyCounterPaysPassiveIncome : IDisposable
         Assert.Equal(2038f, _scene.Model.Money);
         _scene.Run(20f);
         Assert.Equal(2076f, _scene.Model.Money);
+        _scene.Run(MoneyRollUp.Delay + MoneyRollUp.Duration);
         Assert.Equal("2.07K", counter.moneyText.Text);
+    }
+
+    [Fact]
+    public void ARiseRollsUpWithoutPassingTheMoneyAndEndsExactlyOnIt()
+    {
+        var counter = OpenCounter();
+        var roll = counter.rollUp!;
+        _scene.Model.Earn(1000f, MoneySource.DebugKey);
+        Assert.Equal(2000f, roll.Shown);
+
+        var shown = new List<float>();
+        for (var t = 0f; t < MoneyRollUp.Delay + MoneyRollUp.Duration + 0.1f; t += ScreensScene.Frame)
+        {
+            _scene.Run(ScreensScene.Frame);
+            shown.Add(roll.Shown);
+        }
+        Assert.All(shown, figure => Assert.InRange(figure, 2000f, 3000f));
+        Assert.Contains(shown, figure => figure > 2000f && figure < 3000f);
+        Assert.Equal(3000f, roll.Shown);
+        Assert.Equal("3K", counter.moneyText!.Text);
+        Assert.False(roll.IsRolling);
+    }
+
+    [Fact]
+    public void AFallDuringARollIsShownAtOnceAndTheRollEndsOnTheMoney()
+    {
+        var counter = OpenCounter();
+        _scene.Model.Earn(1000f, MoneySource.DebugKey);
+        _scene.Run(MoneyRollUp.Delay + MoneyRollUp.Duration * 0.5f);
+        var midway = counter.rollUp!.Shown;
+        Assert.InRange(midway, 2001f, 2999f);
+
+        Assert.True(_scene.Model.TrySpend(2500f, MoneyPurpose.RoomPurchase));
+        Assert.Equal(500f, counter.rollUp.Shown);
+        Assert.Equal("500", counter.moneyText!.Text);
+        _scene.Run(MoneyRollUp.Duration);
+        Assert.Equal(500f, counter.rollUp.Shown);
     }
 
     [Fact]

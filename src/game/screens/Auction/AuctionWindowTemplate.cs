@@ -39,9 +39,21 @@ public static class AuctionWindowTemplate
         Row(panel, "ON THE STAND", "Tap an item to send it back to the warehouse", 62f, UIItemState.InAuction, view.auctionSlots);
         Row(panel, "IN THE WAREHOUSE", "Tap an item to put it up for auction", -152f, UIItemState.InStorage, view.storageSlots);
 
+        view.refusalHint = Hint(panel);
         view.animationImageTemplate = FlyingPicture;
         // Last child, so that the flying picture is drawn over both rows.
         view.animationImageSpawnParent = ScreenElements.Rect(panel, "FlyingPictures", Vector2.Zero, Size).Transform;
+    }
+
+    /// <summary>The line that tells why a tap moved nothing, on a dark pill between the two rows.</summary>
+    private static HintLabel Hint(Transform panel)
+    {
+        var pill = ScreenElements.ShadowedPanel(panel, "RefusalHint", new Vector2(0f, -48f), new Vector2(380f, 44f), ScreenStyle.CounterBack, 22f);
+        var hint = pill.SceneObject.AddComponent<HintLabel>();
+        hint.group = pill.SceneObject.AddComponent<CanvasGroup>();
+        hint.text = ScreenElements.Label(pill.Transform, "Text", "", Vector2.Zero, new Vector2(380f, 44f), ScreenStyle.BodySize, ScreenStyle.Gold);
+        pill.SceneObject.SetActive(false);
+        return hint;
     }
 
     private static void Row(Transform panel, string caption, string hint, float y, UIItemState state, List<UIItemSlotView> slots)
@@ -84,6 +96,8 @@ public static class AuctionWindowTemplate
             ScreenStyle.BodySize, ScreenStyle.Gold);
         have.SceneObject.SetActive(false);
         slot.haveItemTemplate = have.SceneObject;
+        slot.refusalShake = have.SceneObject.AddComponent<ScreenShake>();
+        slot.refusalShake.target = have;
         return slot;
     }
 }

@@ -34,6 +34,12 @@ public sealed class AuctionWindowView : BaseOptionsWindow<AuctionWindowOption>
 
     public Transform? animationImageSpawnParent;
 
+    /// <summary>Says why a tap on an item moved nothing.</summary>
+    public HintLabel? refusalHint;
+
+    public const string StandFullHint = "The stand is full";
+    public const string WarehouseFullHint = "The warehouse is full";
+
     [Inject(Optional = true)] public IdleCameraController? IdleCamera { get; set; }
     [Inject] public ChangeUIItemStateSignal ChangeUIItemStateSignal { get; set; } = null!;
     [Inject] public AuctionModel AuctionModel { get; set; } = null!;
@@ -104,6 +110,13 @@ public sealed class AuctionWindowView : BaseOptionsWindow<AuctionWindowOption>
         if (!fromSlot.isFull) return;
         var manager = AuctionModel.Manager;
         if (manager == null) return;
+        if (!(fromAuction ? manager.Warehouse : manager.Auction).HaveSlot(true))
+        {
+            // The item shakes where it is, and the line says why.
+            fromSlot.refusalShake?.Play();
+            refusalHint?.Show(fromAuction ? WarehouseFullHint : StandFullHint);
+            return;
+        }
         // The transfer changes both inventory slots, so both mirrors have already updated when it returns.
         var index = manager.UITransfer(ID, fromAuction);
         if (index < 0 || index >= toRow.Count) return;

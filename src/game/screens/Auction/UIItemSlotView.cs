@@ -37,6 +37,9 @@ public sealed class UIItemSlotView : View
     /// <summary>Set in the scene; not driven by code.</summary>
     public SceneObject? noItemTemplate;
 
+    /// <summary>Shakes the item when a tap cannot move it (the other row is full).</summary>
+    public ScreenShake? refusalShake;
+
     public UIItemState currentState;
     public bool isCostAnim;
     public float costAnimFinalTime;

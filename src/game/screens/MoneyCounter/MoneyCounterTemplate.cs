@@ -10,6 +10,8 @@ public static class MoneyCounterTemplate
     public static readonly Template Template = Template.For<MoneyCounterView>(GameWindowTemplates.Folder + "/MoneyCounter", Build);
 
     private static readonly Vector2 Size = new(340f, 72f);
+    private const int EarningsPool = 4;
+    private const float PriceSize = 40f;
 
     private static void Build(SceneObject root, MoneyCounterView view)
     {
@@ -25,7 +27,44 @@ public static class MoneyCounterTemplate
         var back = ScreenElements.ShadowedPanel(root.Transform, "Back", Vector2.Zero, Size, ScreenStyle.CounterBack, Size.Y * 0.5f, catchesPointer: true);
         ScreenElements.Panel(back.Transform, "Rim", Vector2.Zero, Size - new Vector2(8f, 8f), ScreenStyle.Light.WithAlpha(0.08f), (Size.Y - 8f) * 0.5f);
         ScreenElements.Coin(back.Transform, new Vector2(-Size.X * 0.5f + 38f, 0f), 54f);
+        var coin = ScreenElements.Rect(back.Transform, "CoinSpot", new Vector2(-Size.X * 0.5f + 38f, 0f), new Vector2(54f, 54f));
         view.moneyText = ScreenElements.Label(back.Transform, "MoneyText", "0", new Vector2(30f, 0f), new Vector2(Size.X - 100f, Size.Y),
             ScreenStyle.CounterSize, ScreenStyle.Light);
+        var roll = root.AddComponent<MoneyRollUp>();
+        roll.text = view.moneyText;
+        view.rollUp = roll;
+        view.earnings = Earnings(root, coin, back.Transform);
+    }
+
+    /// <summary>The reused price labels and coins of <see cref="EarningsFeedback"/>, hidden until a payment.</summary>
+    private static EarningsFeedback Earnings(SceneObject root, RectTransform counterCoin, Transform back)
+    {
+        // After the counter's back, so that a coin is seen landing on the counter's coin.
+        var layer = ScreenElements.Rect(root.Transform, "Earnings", Vector2.Zero, Size);
+        var feedback = root.AddComponent<EarningsFeedback>();
+        feedback.counterCoin = counterCoin;
+        feedback.counterBack = back;
+        feedback.prices = new FloatingPrice[EarningsPool];
+        for (var i = 0; i < EarningsPool; i++) feedback.prices[i] = Price(layer.Transform, i);
+        feedback.coins = new RectTransform[EarningsPool];
+        for (var i = 0; i < EarningsPool; i++)
+        {
+            var flying = ScreenElements.Rect(layer.Transform, $"FlyingCoin{i}", Vector2.Zero, new Vector2(40f, 40f));
+            ScreenElements.Coin(flying.Transform, Vector2.Zero, 40f);
+            flying.SceneObject.SetActive(false);
+            feedback.coins[i] = flying;
+        }
+        return feedback;
+    }
+
+    private static FloatingPrice Price(Transform layer, int index)
+    {
+        var rect = ScreenElements.Rect(layer, $"FloatingPrice{index}", Vector2.Zero, new Vector2(220f, 56f));
+        var price = rect.SceneObject.AddComponent<FloatingPrice>();
+        price.group = rect.SceneObject.AddComponent<CanvasGroup>();
+        price.shadow = ScreenElements.Label(rect.Transform, "Shadow", "", new Vector2(2f, -3f), new Vector2(220f, 56f), PriceSize, ScreenStyle.CounterBack);
+        price.text = ScreenElements.Label(rect.Transform, "Text", "", Vector2.Zero, new Vector2(220f, 56f), PriceSize, ScreenStyle.Gold);
+        rect.SceneObject.SetActive(false);
+        return price;
     }
 }

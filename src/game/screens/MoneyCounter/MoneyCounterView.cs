@@ -1,6 +1,7 @@
 using Core.Api.Windows;
 using Core.Utilities.StringFormatter;
 using Models;
+using GameCore.Managers;
 using Platform.Injection;
 using Platform.UI;
 using Scriptables;
@@ -28,12 +29,21 @@ public sealed class MoneyCounterView : BaseOptionsWindow<MoneyCounterOptions>
 
     public TextLabel? moneyText;
 
+    /// <summary>Rolls the figure up to a rise; without it the figure jumps.</summary>
+    public MoneyRollUp? rollUp;
+
+    /// <summary>Shows sales and passive payments arriving.</summary>
+    public EarningsFeedback? earnings;
+
+    [Inject(Optional = true)] public AuctionModel? AuctionModel { get; set; }
+
     [Inject] public GameDataModel GDModel { get; set; } = null!;
     [Inject] public BalanceModel BalanceModel { get; set; } = null!;
 
     public void UpdateMoneyCounter(float money)
     {
-        if (moneyText != null) moneyText.Text = StringFormatter.ToIdleFormat(money, false, 2, 1);
+        if (rollUp != null) rollUp.RollTo(money);
+        else if (moneyText != null) moneyText.Text = StringFormatter.ToIdleFormat(money, false, 2, 1);
     }
 
     public void PassiveEarn()
@@ -52,8 +62,11 @@ public sealed class MoneyCounterView : BaseOptionsWindow<MoneyCounterOptions>
     {
         base.OnEnable();
         SetOption();
+        // The money when shown is a starting figure, not a rise.
+        rollUp?.ShowAtOnce(GDModel.Money);
         UpdateMoneyCounter(GDModel.Money);
         GDModel.OnMoneyChange += _updateMoneyCounter;
+        earnings?.Listen(GDModel, AuctionModel);
         InvokeRepeating(_passiveEarn, PassiveEarnInterval, PassiveEarnInterval);
     }
 
@@ -62,6 +75,7 @@ public sealed class MoneyCounterView : BaseOptionsWindow<MoneyCounterOptions>
         // Timers outlive a disabled component; a counter shown again starts a fresh 20-second wait.
         CancelInvoke();
         GDModel.OnMoneyChange -= _updateMoneyCounter;
+        earnings?.Stop();
         base.OnDisable();
     }
 }

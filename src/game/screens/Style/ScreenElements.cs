@@ -30,11 +30,15 @@ public static class ScreenElements
         UiElements.Label(parent, name, text, position, size, fontSize, color, alignment, wrap);
 
     /// <summary>A big pill button: a darker edge under the face gives it depth; the face darkens while pressed.</summary>
-    public static Button PillButton(Transform parent, string name, Vector2 position, Vector2 size, Color face, Color edge)
+    public static Button PillButton(Transform parent, string name, Vector2 position, Vector2 size, Color face, Color edge) =>
+        PillButton(parent, name, position, size, face, edge, out _);
+
+    /// <param name="edgeImage">The darker edge under the face, for a look that recolours the button.</param>
+    public static Button PillButton(Transform parent, string name, Vector2 position, Vector2 size, Color face, Color edge, out Image edgeImage)
     {
         var radius = MathF.Min(ScreenStyle.ButtonRadius, size.Y * 0.5f);
         Panel(parent, name + "Shadow", position + new Vector2(0f, -8f), size, ScreenStyle.Shadow, radius);
-        Panel(parent, name + "Edge", position + new Vector2(0f, -5f), size, edge, radius);
+        edgeImage = Panel(parent, name + "Edge", position + new Vector2(0f, -5f), size, edge, radius);
         var image = Panel(parent, name, position, size, face, radius, catchesPointer: true);
         // A lighter band across the top half reads as a glossy face.
         Panel(image.Transform, "Gloss", new Vector2(0f, size.Y * 0.22f), new Vector2(size.X - radius, size.Y * 0.34f),

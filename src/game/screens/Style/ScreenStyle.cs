@@ -23,6 +23,8 @@ public static class ScreenStyle
     public static readonly Color DangerDark = Color.FromHex("#A8362A");
     public static readonly Color Disabled = Color.FromHex("#B9AC9C");
     public static readonly Color DisabledDark = Color.FromHex("#8E8174");
+    /// <summary>A price the money does not cover.</summary>
+    public static readonly Color Warning = Color.FromHex("#8E1B12");
     public static readonly Color Track = Color.FromHex("#D9C4A2");
     public static readonly Color Light = Color.White;
     public static readonly Color Shadow = new(0.12f, 0.05f, 0.03f, 0.35f);

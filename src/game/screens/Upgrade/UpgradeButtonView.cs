@@ -4,13 +4,16 @@ using Platform.UI;
 
 namespace GameCore.Views;
 
-/// <summary>One room's button in the upgrade window's row: its level, while not bought a plus sign, and a ring while its room is shown.</summary>
+/// <summary>One room's button in the upgrade window's row: its level, while not bought a plus sign, a coin while its next step is affordable, and a ring while its room is shown.</summary>
 public sealed class UpgradeButtonView : View
 {
     public RoomType roomType;
     public Image? roomImage;
     public TextLabel? levelText;
     public SceneObject? plusSign;
+
+    /// <summary>The coin shown while the money pays for the room's next step, its purchase or its upgrade.</summary>
+    public SceneObject? affordableMark;
 
     /// <summary>The gold ring round the tile of the room the window shows.</summary>
     public SceneObject? selectedMark;
@@ -27,6 +30,8 @@ public sealed class UpgradeButtonView : View
     }
 
     public void ShowBought(bool bought) => plusSign?.SetActive(!bought);
+
+    public void ShowAffordable(bool affordable) => affordableMark?.SetActive(affordable);
 
     public void ShowSelected(bool selected) => selectedMark?.SetActive(selected);
 }

@@ -12,7 +12,8 @@ namespace GameCore.Views;
 
 /// <summary>
 /// The popup where a room is bought or raised a level through <see cref="IRoomPurchaseService"/>,
-/// which holds the rules. It neither saves nor listens to money changes.
+/// which holds the rules. It does not save; while shown it follows the money only to dim a button
+/// whose price the money does not cover, and to mark the room buttons whose next step it does.
 /// </summary>
 public sealed class UpgradeUIView : BaseOptionsWindow<UpgradeUIOptions>
 {
@@ -20,15 +21,20 @@ public sealed class UpgradeUIView : BaseOptionsWindow<UpgradeUIOptions>
     public const string LevelFormat = "lvl. {0}";
     public const string UpgradeLabel = "UPGRADE";
     public const string BuyLabel = "BUY";
+    public const string MilestoneFormat = "Level {0}: more staff and decoration";
+    public const string LastLevelFormat = "Level {0}: the room is complete";
+    public const string CompleteText = "The room is complete";
 
     private readonly CameraInputLock _cameraLock = new();
     private readonly Action<RoomType> _refreshRoomInformation;
     private readonly Action _upgradeCurrentRoom;
+    private readonly Action<float> _showAffordability;
 
     public UpgradeUIView()
     {
         _refreshRoomInformation = RefreshRoomInformation;
         _upgradeCurrentRoom = UpgradeCurrentRoom;
+        _showAffordability = ShowAffordability;
     }
 
     public override WindowLayers WindowLayer => WindowLayers.Popup;
@@ -51,6 +57,15 @@ public sealed class UpgradeUIView : BaseOptionsWindow<UpgradeUIOptions>
     public Button? upgradeButton;
     public Animator? upgradeWindowAnimator;
     public List<UpgradeButtonView> roomButtonsViews = new();
+
+    /// <summary>What the next milestone level brings, under the progress bar.</summary>
+    public TextLabel? milestoneText;
+
+    /// <summary>Dims the buy or upgrade button while the money does not cover its price.</summary>
+    public PriceButtonLook? upgradeLook;
+
+    /// <summary>Shakes the button when a press is refused for want of money.</summary>
+    public ScreenShake? upgradeShake;
 
     [Inject(Optional = true)] public IdleCameraController? IdleCamera { get; set; }
     [Inject] public RefreshUpgradeWindowSignal RefreshSignal { get; set; } = null!;
@@ -80,6 +95,7 @@ public sealed class UpgradeUIView : BaseOptionsWindow<UpgradeUIOptions>
         if (!IsKnown(roomType)) return;
         // A press that buys nothing (too little money, or the top level) only refreshes the texts.
         if (Purchases.TryBuyOrUpgrade(roomType)) upgradeWindowAnimator?.Play(UpgradeState, 0, 0f);
+        else upgradeShake?.Play();
         FillCurrentRoomInformation();
     }
 
@@ -96,6 +112,7 @@ public sealed class UpgradeUIView : BaseOptionsWindow<UpgradeUIOptions>
         SetText(roomNextLevelText, Whole(level + 1));
         SetText(roomNameText, template.RoomName);
         SetText(roomDescriptionText, template.RoomDescription);
+        SetText(milestoneText, Milestone(level, template.MaxLevel));
         // A room with no levels to climb is at its top: full, where 0 / 0 would leave the bar NaN.
         var fill = template.MaxLevel > 0 ? (float)level / template.MaxLevel : 1f;
         if (progressImage != null)
@@ -124,6 +141,7 @@ public sealed class UpgradeUIView : BaseOptionsWindow<UpgradeUIOptions>
             foreach (var part in roomTypeMainImage.Transform.Children) part.SceneObject.SetActive(!hasPicture);
         }
         button?.ShowBought(bought);
+        ShowAffordability(GDModel.Money);
     }
 
     public void FillGeneralInformation()
@@ -136,6 +154,26 @@ public sealed class UpgradeUIView : BaseOptionsWindow<UpgradeUIOptions>
             button.ShowLevel(GDModel.RoomLevels[room]);
             button.ShowBought(bought);
         }
+        ShowAffordability(GDModel.Money);
+    }
+
+    /// <summary>
+    /// Dims the button when the money does not pay for the shown room's next step, and marks the room
+    /// buttons whose next step it pays for; run at every change of the money while the window is shown.
+    /// </summary>
+    public void ShowAffordability(float money)
+    {
+        if (IsKnownQuietly(roomType)) upgradeLook?.Show(Purchases.CanPay(roomType));
+        foreach (var button in roomButtonsViews) button.ShowAffordable(Purchases.CanPay(button.roomType));
+    }
+
+    /// <summary>The next of the levels that bring staff and decoration, the last level, or that the room is complete.</summary>
+    public static string Milestone(int level, int maxLevel)
+    {
+        if (level >= maxLevel) return CompleteText;
+        if (level < RoomView.SecondStageLevel && RoomView.SecondStageLevel < maxLevel) return Format(MilestoneFormat, RoomView.SecondStageLevel);
+        if (level < RoomView.ThirdStageLevel && RoomView.ThirdStageLevel < maxLevel) return Format(MilestoneFormat, RoomView.ThirdStageLevel);
+        return Format(LastLevelFormat, maxLevel);
     }
 
     protected override void OnEnable()
@@ -145,11 +183,13 @@ public sealed class UpgradeUIView : BaseOptionsWindow<UpgradeUIOptions>
         SetOption();
         RefreshSignal.AddListener(_refreshRoomInformation);
         upgradeButton?.OnClick.AddListener(_upgradeCurrentRoom);
+        GDModel.OnMoneyChange += _showAffordability;
     }
 
     protected override void OnDisable()
     {
         // Only this window's own listeners: nothing else of the game is dropped with them.
+        GDModel.OnMoneyChange -= _showAffordability;
         upgradeButton?.OnClick.RemoveListener(_upgradeCurrentRoom);
         RefreshSignal.RemoveListener(_refreshRoomInformation);
         _cameraLock.Release();
@@ -160,10 +200,13 @@ public sealed class UpgradeUIView : BaseOptionsWindow<UpgradeUIOptions>
     // instead of failing the tap; the window keeps showing what it showed.
     private bool IsKnown(RoomType room)
     {
-        if (BalanceModel.RoomModels.ContainsKey(room) && GDModel.RoomLevels.ContainsKey(room) && GDModel.BoughtRooms.ContainsKey(room)) return true;
+        if (IsKnownQuietly(room)) return true;
         World.Log.Warning($"UpgradeUIView: room {room} is not in the room catalogue; the window keeps showing {roomType}");
         return false;
     }
+
+    private bool IsKnownQuietly(RoomType room) =>
+        BalanceModel.RoomModels.ContainsKey(room) && GDModel.RoomLevels.ContainsKey(room) && GDModel.BoughtRooms.ContainsKey(room);
 
     private UpgradeButtonView? FindRoomButton(RoomType room)
     {
@@ -173,6 +216,8 @@ public sealed class UpgradeUIView : BaseOptionsWindow<UpgradeUIOptions>
     }
 
     private static string Whole(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private static string Format(string format, int level) => string.Format(CultureInfo.InvariantCulture, format, level);
 
     private static void SetText(TextLabel? label, string text)
     {

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform.Engine;
 using Platform.UI;
+using Scriptables;
 
 namespace GameCore.Views;
 
@@ -30,9 +31,9 @@ public static class UpgradeWindowTemplate
         var panel = frame.Panel.Transform;
 
         BuildPicture(panel, view);
-        view.roomNameText = ScreenElements.Label(panel, "RoomName", "", new Vector2(Column, 160f), new Vector2(ColumnWidth, 44f),
+        view.roomNameText = ScreenElements.Label(panel, "RoomName", "", new Vector2(Column, 168f), new Vector2(ColumnWidth, 44f),
             ScreenStyle.HeadingSize, ScreenStyle.Ink, Alignment.Left);
-        view.roomDescriptionText = ScreenElements.Label(panel, "RoomDescription", "", new Vector2(Column, 92f), new Vector2(ColumnWidth, 84f),
+        view.roomDescriptionText = ScreenElements.Label(panel, "RoomDescription", "", new Vector2(Column, 104f), new Vector2(ColumnWidth, 80f),
             ScreenStyle.BodySize, ScreenStyle.MutedInk, Alignment.TopLeft, wrap: true);
         BuildLevelAreas(panel, view);
         BuildProgress(panel, view);
@@ -77,14 +78,14 @@ public static class UpgradeWindowTemplate
 
     private static void BuildLevelAreas(Transform panel, UpgradeUIView view)
     {
-        var inProgress = ScreenElements.Rect(panel, "InProgressLevel", new Vector2(Column, 24f), new Vector2(ColumnWidth, 48f)).Transform;
+        var inProgress = ScreenElements.Rect(panel, "InProgressLevel", new Vector2(Column, 34f), new Vector2(ColumnWidth, 48f)).Transform;
         ScreenElements.Label(inProgress, "Caption", "LEVEL", new Vector2(-190f, 0f), new Vector2(120f, 48f), ScreenStyle.BodySize, ScreenStyle.MutedInk, Alignment.Left);
         view.roomCurrentLevelText = LevelChip(inProgress, "Current", new Vector2(-70f, 0f), ScreenStyle.PanelInset, ScreenStyle.Ink);
         ScreenElements.Label(inProgress, "Arrow", ">>", new Vector2(0f, 0f), new Vector2(50f, 48f), ScreenStyle.HeadingSize, ScreenStyle.GoldDark);
         view.roomNextLevelText = LevelChip(inProgress, "Next", new Vector2(70f, 0f), ScreenStyle.Action, ScreenStyle.Light);
         view.inProgressLevelTemplate = inProgress.SceneObject;
 
-        var full = ScreenElements.Rect(panel, "FullLevel", new Vector2(Column, 24f), new Vector2(ColumnWidth, 48f)).Transform;
+        var full = ScreenElements.Rect(panel, "FullLevel", new Vector2(Column, 34f), new Vector2(ColumnWidth, 48f)).Transform;
         var badge = ScreenElements.ShadowedPanel(full, "MaxBadge", new Vector2(-120f, 0f), new Vector2(240f, 46f), ScreenStyle.Gold, 23f);
         ScreenElements.Label(badge.Transform, "Text", "MAX LEVEL", Vector2.Zero, new Vector2(240f, 46f), ScreenStyle.BodySize + 3f, ScreenStyle.Ink);
         full.SceneObject.SetActive(false);
@@ -100,7 +101,7 @@ public static class UpgradeWindowTemplate
     private static void BuildProgress(Transform panel, UpgradeUIView view)
     {
         var size = new Vector2(ColumnWidth, 36f);
-        var position = new Vector2(Column, -38f);
+        var position = new Vector2(Column, -22f);
         ScreenElements.Panel(panel, "ProgressTrack", position, size + new Vector2(8f, 8f), ScreenStyle.Track, (size.Y + 8f) * 0.5f);
         ScreenElements.Panel(panel, "ProgressBack", position, size, ScreenStyle.PanelInset, size.Y * 0.5f);
         var fill = ScreenElements.Panel(panel, "ProgressFill", position, size, ScreenStyle.Action, size.Y * 0.5f);
@@ -109,22 +110,33 @@ public static class UpgradeWindowTemplate
         fill.FillAmount = 0f;
         view.progressImage = fill;
         view.progressPercentText = ScreenElements.Label(panel, "ProgressPercent", "0%", position, size, ScreenStyle.BodySize, ScreenStyle.Ink);
+        view.milestoneText = ScreenElements.Label(panel, "Milestone", "", position + new Vector2(0f, -40f), new Vector2(ColumnWidth, 26f),
+            ScreenStyle.SmallSize, ScreenStyle.Header);
     }
 
     private static void BuildButtonAreas(Transform panel, UpgradeUIView view)
     {
-        var size = new Vector2(340f, 88f);
-        var inProgress = ScreenElements.Rect(panel, "InProgressButton", new Vector2(Column, -122f), size + new Vector2(0f, 16f)).Transform;
-        var button = ScreenElements.PillButton(inProgress, "UpgradeButton", new Vector2(0f, 4f), size, ScreenStyle.Action, ScreenStyle.ActionDark);
-        view.upgradeText = ScreenElements.Label(button.Transform, "UpgradeText", UpgradeUIView.UpgradeLabel, new Vector2(0f, 16f), new Vector2(size.X, 40f),
+        var size = new Vector2(340f, 80f);
+        var inProgress = ScreenElements.Rect(panel, "InProgressButton", new Vector2(Column, -128f), size + new Vector2(0f, 16f)).Transform;
+        var button = ScreenElements.PillButton(inProgress, "UpgradeButton", new Vector2(0f, 4f), size, ScreenStyle.Action, ScreenStyle.ActionDark, out var edge);
+        view.upgradeText = ScreenElements.Label(button.Transform, "UpgradeText", UpgradeUIView.UpgradeLabel, new Vector2(0f, 14f), new Vector2(size.X, 40f),
             ScreenStyle.ButtonSize, ScreenStyle.Light);
-        ScreenElements.Coin(button.Transform, new Vector2(-50f, -20f), 28f);
-        view.upgradeCostText = ScreenElements.Label(button.Transform, "UpgradeCost", "0", new Vector2(38f, -20f), new Vector2(140f, 32f),
+        ScreenElements.Coin(button.Transform, new Vector2(-50f, -18f), 28f);
+        view.upgradeCostText = ScreenElements.Label(button.Transform, "UpgradeCost", "0", new Vector2(38f, -18f), new Vector2(140f, 32f),
             ScreenStyle.BodySize + 5f, ScreenStyle.Light, Alignment.Left);
         view.upgradeButton = button;
+        var look = button.SceneObject.AddComponent<PriceButtonLook>();
+        look.face = button.TargetGraphic as Image;
+        look.edge = edge;
+        look.price = view.upgradeCostText;
+        view.upgradeLook = look;
+        // The whole button, edge and shadow too, shakes when a press is refused.
+        var shake = inProgress.SceneObject.AddComponent<ScreenShake>();
+        shake.target = inProgress.SceneObject.GetComponent<RectTransform>();
+        view.upgradeShake = shake;
         view.inProgressUpgradeButtonTemplate = inProgress.SceneObject;
 
-        var full = ScreenElements.Rect(panel, "FullButton", new Vector2(Column, -122f), size + new Vector2(0f, 16f)).Transform;
+        var full = ScreenElements.Rect(panel, "FullButton", new Vector2(Column, -128f), size + new Vector2(0f, 16f)).Transform;
         var maxed = ScreenElements.PillButton(full, "MaxedButton", new Vector2(0f, 4f), size, ScreenStyle.Disabled, ScreenStyle.DisabledDark);
         maxed.Interactable = false;
         ScreenElements.Label(maxed.Transform, "Text", "FULLY UPGRADED", Vector2.Zero, size, ScreenStyle.BodySize + 5f, ScreenStyle.Light);
@@ -139,11 +151,28 @@ public static class UpgradeWindowTemplate
         // The slots' rings take up part of the gap, so that the tiles keep their pitch.
         row.Spacing = 14f - RingWidth * 2f;
         row.ChildAlignment = Alignment.Center;
-        var colours = RoomColours.Load(panel.SceneObject.World, ScreenStyle.Header);
-        foreach (var room in Enum.GetValues<RoomType>()) view.roomButtonsViews.Add(RoomButton(strip.Transform, room, colours[(int)room]));
+        var world = panel.SceneObject.World;
+        var colours = RoomColours.Load(world, ScreenStyle.Header);
+        var names = ButtonNames(world);
+        foreach (var room in Enum.GetValues<RoomType>()) view.roomButtonsViews.Add(RoomButton(strip.Transform, room, colours[(int)room], names[(int)room]));
     }
 
-    private static UpgradeButtonView RoomButton(Transform row, RoomType room, Color colour)
+    /// <summary>Each room's button name from the catalogue, so that the row names the rooms as the building and the window do.</summary>
+    private static string[] ButtonNames(World world)
+    {
+        var names = new string[(int)RoomType.Auction + 1];
+        for (var i = 0; i < names.Length; i++) names[i] = ((RoomType)i).ToString();
+        foreach (var entry in RoomModelScriptable.RoomScriptableList(world))
+        {
+            var index = (int)entry.RoomType;
+            if (index < 0 || index >= names.Length) continue;
+            if (entry.ShortName.Length > 0) names[index] = entry.ShortName;
+            else if (entry.RoomName.Length > 0) names[index] = entry.RoomName;
+        }
+        return names;
+    }
+
+    private static UpgradeButtonView RoomButton(Transform row, RoomType room, Color colour, string name)
     {
         // The slot is a little larger than the tile, so that the selected room's gold ring fits round
         // its tile without the row moving; it catches the pointer for the whole slot.
@@ -163,7 +192,7 @@ public static class UpgradeWindowTemplate
         view.roomImage = tile;
         view.selectedMark = mark.SceneObject;
         ScreenElements.Panel(tile.Transform, "Gloss", new Vector2(0f, 20f), new Vector2(ButtonTile.X - 16f, 22f), Color.White.WithAlpha(0.2f), 11f);
-        ScreenElements.Label(tile.Transform, "Name", ShortName(room), new Vector2(0f, -18f), new Vector2(ButtonTile.X, 28f), ScreenStyle.SmallSize - 2f, ScreenStyle.Light);
+        ScreenElements.Label(tile.Transform, "Name", name, new Vector2(0f, -18f), new Vector2(ButtonTile.X, 28f), ScreenStyle.SmallSize - 2f, ScreenStyle.Light);
 
         var levelChip = ScreenElements.Panel(tile.Transform, "LevelChip", new Vector2(0f, 10f), new Vector2(44f, 32f), ScreenStyle.HeaderDark.WithAlpha(0.75f), 16f);
         view.levelText = ScreenElements.Label(levelChip.Transform, "Level", "0", Vector2.Zero, new Vector2(44f, 32f), ScreenStyle.BodySize, ScreenStyle.Gold);
@@ -172,19 +201,13 @@ public static class UpgradeWindowTemplate
             ScreenStyle.Action, 15f);
         ScreenElements.Label(plus.Transform, "Plus", "+", new Vector2(0f, 1f), new Vector2(30f, 30f), ScreenStyle.BodySize + 3f, ScreenStyle.Light);
         view.plusSign = plus.SceneObject;
+
+        // A coin on the top-left corner: the room's next step is paid for by the money at hand.
+        var affordable = ScreenElements.Rect(tile.Transform, "Affordable", new Vector2(-ButtonTile.X * 0.5f + 6f, ButtonTile.Y * 0.5f - 6f), new Vector2(28f, 28f));
+        ScreenElements.Panel(affordable.Transform, "Ring", Vector2.Zero, new Vector2(30f, 30f), ScreenStyle.ActionDark, 15f);
+        ScreenElements.Coin(affordable.Transform, Vector2.Zero, 24f);
+        affordable.SceneObject.SetActive(false);
+        view.affordableMark = affordable.SceneObject;
         return view;
     }
-
-    private static string ShortName(RoomType room) => room switch
-    {
-        RoomType.Sculpture => "Sculpt",
-        RoomType.Graffiti => "Graffiti",
-        RoomType.IceArt => "Ice Art",
-        RoomType.Paint => "Paint",
-        RoomType.Hall => "Hall",
-        RoomType.Security => "Guards",
-        RoomType.Storage => "Storage",
-        RoomType.Auction => "Auction",
-        _ => room.ToString(),
-    };
 }

@@ -1,0 +1,200 @@
+using System.Numerics;
+using Core.Utilities.StringFormatter;
+using GameCore.Managers;
+using Models;
+using Platform.Engine;
+using Platform.UI;
+
+namespace GameCore.Views;
+
+/// <summary>
+/// Makes earned money seen: a sale shows its price rising and fading over the auction stand and sends
+/// a coin from there to the money counter; a passive payment does the same, smaller, just under the
+/// counter. It hears every payment through <see cref="GameDataModel.MoneyEarned"/>. The labels and
+/// coins are made once and reused, so that a payment allocates only its text.
+/// </summary>
+public sealed class EarningsFeedback : Component
+{
+    public const float CoinFlightTime = 0.45f;
+    public const float FloatTime = 1.1f;
+
+    /// <summary>How far a price rises while it fades, in canvas units.</summary>
+    public const float FloatRise = 70f;
+
+    // How high over the stand's middle a sale's price appears, in world units.
+    private const float StandLift = 1.6f;
+    private const float PulseTime = 0.2f;
+    private const float PulseScale = 0.08f;
+    private const float PassiveScale = 0.65f;
+
+    public FloatingPrice[] prices = [];
+    public RectTransform[] coins = [];
+
+    /// <summary>Where the coins fly to: the counter's own coin.</summary>
+    public RectTransform? counterCoin;
+
+    /// <summary>Swells a little when a coin lands.</summary>
+    public Transform? counterBack;
+
+    private readonly Action<float, MoneySource> _onEarned;
+    private readonly Flight[] _flights = new Flight[8];
+    private GameDataModel? _model;
+    private AuctionModel? _auction;
+    private float _pulse = -1f;
+
+    public EarningsFeedback() => _onEarned = OnEarned;
+
+    /// <summary>Starts showing the payments of <paramref name="model"/>; the stand is found through <paramref name="auction"/>.</summary>
+    public void Listen(GameDataModel model, AuctionModel? auction)
+    {
+        Stop();
+        _model = model;
+        _auction = auction;
+        model.MoneyEarned += _onEarned;
+    }
+
+    public void Stop()
+    {
+        if (_model != null) _model.MoneyEarned -= _onEarned;
+        _model = null;
+    }
+
+    /// <summary>The price labels shown now.</summary>
+    public int ShownPrices
+    {
+        get
+        {
+            var count = 0;
+            foreach (var price in prices)
+                if (price.IsShown) count++;
+            return count;
+        }
+    }
+
+    /// <summary>The coins in the air now.</summary>
+    public int FlyingCoins
+    {
+        get
+        {
+            var count = 0;
+            for (var i = 0; i < _flights.Length; i++)
+                if (_flights[i].Coin != null) count++;
+            return count;
+        }
+    }
+
+    private void OnEarned(float amount, MoneySource source)
+    {
+        if (amount <= 0f) return;
+        var sale = source == MoneySource.Sale;
+        if (!sale && source != MoneySource.PassiveIncome) return;
+        if (!TryStartPoint(sale, out var start)) return;
+        var size = sale ? 1f : PassiveScale;
+        FreePrice()?.Show("+$" + StringFormatter.ToIdleFormat(amount, false, 2, 1), start, size);
+        Launch(start, size);
+    }
+
+    private bool TryStartPoint(bool sale, out Vector2 start)
+    {
+        start = default;
+        if (!sale)
+        {
+            if (counterCoin == null) return false;
+            // Under the counter: the payment comes from the house itself.
+            start = counterCoin.ScreenPosition + new Vector2(counterCoin.ScreenScale.Y * 150f, -counterCoin.ScreenScale.Y * 90f);
+            return true;
+        }
+        var stand = _auction?.Manager?.auction;
+        var camera = World.MainCamera;
+        if (stand == null || camera == null) return false;
+        var point = camera.WorldToScreenPoint(stand.Transform.Position + new Vector3(0f, StandLift, 0f));
+        // Behind the camera there is nothing to see.
+        if (point.Z <= 0f) return false;
+        start = new Vector2(point.X, point.Y);
+        return true;
+    }
+
+    private FloatingPrice? FreePrice()
+    {
+        FloatingPrice? oldest = null;
+        foreach (var price in prices)
+        {
+            if (!price.IsShown) return price;
+            if (oldest == null || price.Age > oldest.Age) oldest = price;
+        }
+        return oldest;
+    }
+
+    private void Launch(Vector2 from, float size)
+    {
+        if (counterCoin == null) return;
+        for (var i = 0; i < _flights.Length; i++)
+        {
+            if (_flights[i].Coin != null) continue;
+            var coin = FreeCoin();
+            if (coin == null) return;
+            coin.SceneObject.SetActive(true);
+            coin.Transform.LocalScale = new Vector3(size, size, 1f);
+            coin.ScreenPosition = from;
+            _flights[i] = new Flight(coin, from, 0f);
+            return;
+        }
+    }
+
+    private RectTransform? FreeCoin()
+    {
+        foreach (var coin in coins)
+            if (!coin.SceneObject.ActiveSelf) return coin;
+        return null;
+    }
+
+    protected override void Update()
+    {
+        var dt = World.Time.UnscaledDeltaTime;
+        for (var i = 0; i < _flights.Length; i++)
+        {
+            ref var flight = ref _flights[i];
+            if (flight.Coin == null) continue;
+            flight.Elapsed += dt;
+            var t = MathF.Min(flight.Elapsed / CoinFlightTime, 1f);
+            var to = counterCoin!.ScreenPosition;
+            // An arc that starts slowly upwards and speeds into the counter.
+            var eased = t * t;
+            var lift = new Vector2(0f, MathF.Sin(t * MathF.PI) * 60f * counterCoin.ScreenScale.Y);
+            flight.Coin.ScreenPosition = Vector2.Lerp(flight.From, to, eased) + lift;
+            if (t < 1f) continue;
+            flight.Coin.SceneObject.SetActive(false);
+            flight = default;
+            _pulse = 0f;
+        }
+        Pulse(dt);
+    }
+
+    private void Pulse(float dt)
+    {
+        if (_pulse < 0f || counterBack == null) return;
+        _pulse += dt;
+        var t = _pulse / PulseTime;
+        var s = t >= 1f ? 1f : 1f + PulseScale * MathF.Sin(t * MathF.PI);
+        counterBack.LocalScale = new Vector3(s, s, 1f);
+        if (t >= 1f) _pulse = -1f;
+    }
+
+    protected override void OnDisable()
+    {
+        for (var i = 0; i < _flights.Length; i++)
+        {
+            _flights[i].Coin?.SceneObject.SetActive(false);
+            _flights[i] = default;
+        }
+        if (counterBack != null) counterBack.LocalScale = Vector3.One;
+        _pulse = -1f;
+    }
+
+    private struct Flight(RectTransform coin, Vector2 from, float elapsed)
+    {
+        public RectTransform? Coin = coin;
+        public Vector2 From = from;
+        public float Elapsed = elapsed;
+    }
+}

@@ -1,0 +1,174 @@
+using System.Numerics;
+using GameCore.Managers;
+using GameCore.Tests.Integration;
+using GameCore.Views;
+using Models;
+using Platform.Engine;
+
+namespace GameCore.Tests.EndToEnd;
+
+/// <summary>From a first run: what a refused tap, a sale and the wheel show the player.</summary>
+public sealed class TheGameAnswersThePlayer
+{
+    [Fact]
+    public void An_unaffordable_BUY_is_dimmed_with_its_price_in_warning_and_a_press_shakes_it_and_spends_nothing()
+    {
+        using var play = new GameDriver();
+        var model = play.Game.Model;
+        play.TapWorld(RoomType.IceArt);
+        play.Step(1f);
+        var window = play.Shown<UpgradeUIView>()!;
+        var look = window.upgradeLook!;
+        Assert.False(look.Affordable, "a room dearer than the money does not look unaffordable");
+        Assert.Equal(ScreenStyle.Warning, window.upgradeCostText!.Color);
+        Assert.False(Mark(window, RoomType.IceArt).ActiveSelf);
+        Assert.True(Mark(window, RoomType.Graffiti).ActiveSelf, "the room the first run's money pays for is not marked");
+
+        Assert.Equal(0f, play.Spent(() => play.TapUi(window.upgradeButton!)));
+        Assert.True(window.upgradeShake!.IsShaking, "a refused press does not shake the button");
+        play.Step(1f);
+        Assert.False(window.upgradeShake.IsShaking);
+        Assert.False(model.BoughtRooms[RoomType.IceArt]);
+
+        // The look follows the money while the window is open.
+        model.Earn(10000f, MoneySource.MoneyCommand);
+        Assert.True(look.Affordable);
+        Assert.Equal(ScreenStyle.Light, window.upgradeCostText.Color);
+        Assert.True(Mark(window, RoomType.IceArt).ActiveSelf);
+    }
+
+    [Fact]
+    public void A_tap_on_a_stored_item_while_the_stand_is_full_shakes_it_and_says_the_stand_is_full()
+    {
+        using var play = new GameDriver(developmentBuild: true);
+        var manager = play.Game.AuctionManager!;
+        manager.autoAuction = false;
+        // No sale empties the stand meanwhile.
+        manager.auctionTime = 1000f;
+        play.TapWorld(RoomType.Auction);
+        var window = play.Shown<AuctionWindowView>()!;
+        foreach (var slot in manager.Auction.slots)
+        {
+            play.World.Input.TapKey(Key.U);
+            play.Step(0.5f);
+            play.TapUi(FirstFull(window.storageSlots)!);
+            play.Step(0.6f);
+        }
+        Assert.False(manager.Auction.HaveSlot(true), "the test could not fill the stand");
+        play.World.Input.TapKey(Key.U);
+        play.Step(0.5f);
+        var stored = FirstFull(window.storageSlots)!;
+        var item = manager.Warehouse.slots[stored.ID].Item;
+
+        play.TapUi(stored);
+        Assert.True(stored.refusalShake!.IsShaking, "the refused item does not shake");
+        Assert.True(window.refusalHint!.IsShown);
+        Assert.Equal(AuctionWindowView.StandFullHint, window.refusalHint.text!.Text);
+        Assert.Same(item, manager.Warehouse.slots[stored.ID].Item);
+
+        play.Step(HintLabel.HoldTime + HintLabel.FadeTime + 0.1f);
+        Assert.False(window.refusalHint.SceneObject.ActiveSelf, "the hint stays after its time");
+    }
+
+    [Fact]
+    public void A_sale_shows_its_price_over_the_stand_flies_a_coin_and_the_counter_ends_exactly_on_the_money()
+    {
+        using var play = new GameDriver(developmentBuild: true);
+        var manager = play.Game.AuctionManager!;
+        var model = play.Game.Model;
+        var counter = play.Game.MoneyCounter!;
+        manager.autoAuction = false;
+        play.World.Input.TapKey(Key.U);
+        play.Step(0.5f);
+        manager.AutoTransfer();
+        var sold = manager.Auction.slots[0].Item!;
+        var price = sold.price;
+        var before = model.Money;
+
+        manager.SellFirstItem();
+        var waited = 0f;
+        while (model.Money == before)
+        {
+            Assert.True(waited < 2f, "the sale paid nothing");
+            play.Step(PlayedGame.Frame);
+            waited += PlayedGame.Frame;
+        }
+        var earnings = counter.earnings!;
+        var shown = Assert.Single(earnings.prices, p => p.IsShown);
+        Assert.Equal("+$" + Core.Utilities.StringFormatter.StringFormatter.ToIdleFormat(price, false, 2, 1), shown.Text);
+        Assert.Equal(1, earnings.FlyingCoins);
+        // Over the stand, as the camera sees it.
+        var stand = play.Camera.WorldToScreenPoint(manager.Auction.Transform.Position);
+        var at = shown.GetComponent<Platform.UI.RectTransform>()!.ScreenPosition;
+        Assert.True(MathF.Abs(at.X - stand.X) < 40f && at.Y > stand.Y, $"the price shows at {at}, not over the stand at {stand}");
+        Assert.True(counter.rollUp!.Shown < model.Money, "the counter jumped instead of rolling up");
+
+        play.Step(MoneyRollUp.Delay + MoneyRollUp.Duration + 0.1f);
+        Assert.Equal(model.Money, counter.rollUp.Shown);
+        Assert.Equal(Core.Utilities.StringFormatter.StringFormatter.ToIdleFormat(model.Money, false, 2, 1), counter.moneyText!.Text);
+        Assert.Equal(0, earnings.FlyingCoins);
+        play.Step(EarningsFeedback.FloatTime);
+        Assert.Equal(0, earnings.ShownPrices);
+    }
+
+    [Theory]
+    [InlineData(400f, 300f, 1f)]
+    [InlineData(900f, 500f, -1f)]
+    public void The_wheel_keeps_the_ground_point_under_the_cursor_after_the_glide(float x, float y, float notches)
+    {
+        using var play = new GameDriver();
+        play.Step(0.5f);
+        var rig = play.Game.IdleCamera;
+        var cursor = new Vector2(x, y);
+        var ground = GroundUnder(play, cursor);
+        var zoom = play.Camera.FieldOfView;
+
+        Wheel(play, cursor, notches);
+        play.Step(3f);
+        Assert.True(MathF.Abs(play.Camera.FieldOfView - zoom) > 2f, "the wheel did not zoom");
+        Assert.True(MathF.Abs(play.Camera.FieldOfView - zoom) < 10f, $"one notch zoomed in a big jump, from {zoom} to {play.Camera.FieldOfView}");
+        var seen = play.Camera.WorldToScreenPoint(ground);
+        Assert.True(Vector2.Distance(new Vector2(seen.X, seen.Y), cursor) < 4f,
+            $"the ground point under the cursor at {cursor} is now at {seen} (the rig at {rig.Transform.Position})");
+        // The pinch's fingers lift where they landed, over the building: no tap for the room under them.
+        Assert.Null(play.Shown<UpgradeUIView>());
+        Assert.Null(play.Shown<AuctionWindowView>());
+    }
+
+    /// <summary>The two fingers the desktop makes of one wheel notch: landing round the cursor, then apart (or together) by 5 pixels each.</summary>
+    private static void Wheel(GameDriver play, Vector2 cursor, float notches)
+    {
+        var input = play.World.Input;
+        var span = new Vector2(150f, 0f);
+        input.BeginTouch(1, cursor - span);
+        input.BeginTouch(2, cursor + span);
+        play.World.Step(PlayedGame.Frame);
+        var wider = span + new Vector2(5f * notches, 0f);
+        input.MoveTouch(1, cursor - wider);
+        input.MoveTouch(2, cursor + wider);
+        play.World.Step(PlayedGame.Frame);
+        input.EndTouch(1, cursor - wider);
+        input.EndTouch(2, cursor + wider);
+        play.World.Step(PlayedGame.Frame);
+    }
+
+    private static Vector3 GroundUnder(GameDriver play, Vector2 screen)
+    {
+        var ray = play.Camera.ScreenPointToRay(screen);
+        return ray.GetPoint(-ray.Origin.Y / ray.Direction.Y);
+    }
+
+    private static SceneObject Mark(UpgradeUIView window, RoomType room)
+    {
+        foreach (var button in window.roomButtonsViews)
+            if (button.roomType == room) return button.affordableMark!;
+        throw new InvalidOperationException($"no room button of {room}");
+    }
+
+    private static UIItemSlotView? FirstFull(List<UIItemSlotView> row)
+    {
+        foreach (var slot in row)
+            if (slot.isFull && slot.IsActiveAndEnabled) return slot;
+        return null;
+    }
+}
