@@ -26,7 +26,8 @@ public sealed class MouseTouchMapper
     public const float PinchMinimumHalfSpan = 10f;
 
     /// <summary>Still frames before the pinch fingers lift.</summary>
-    public const int PinchReleaseFrames = 3;
+    // Enough that the first finger, a notch from where it landed, reads as a drag of 50 pixels.
+    public const int PinchReleaseFrames = 12;
 
     private readonly Input _input;
     private bool _leftDown;

@@ -59,7 +59,7 @@ public sealed class MouseBecomesTouches
         while (_seen.Count == 0 || _seen[0].Phase != TouchPhase.Ended)
         {
             Frame(Idle(pointer));
-            Assert.True(++frames < 10, "the pinch never lifted");
+            Assert.True(++frames <= MouseTouchMapper.PinchReleaseFrames + 1, "the pinch never lifted");
         }
         Assert.All(_seen, t => Assert.Equal(TouchPhase.Ended, t.Phase));
         Frame(Idle(pointer));
