@@ -103,7 +103,6 @@ public sealed class GameContext : InstallerContext
     {
         MediationBinder.Bind<CameraClickerView>().To<CameraClickerMediator>();
         MediationBinder.Bind<RoomView>().To<RoomMediator>();
-        MediationBinder.Bind<AuctionRoomView>().To<AuctionRoomMediator>();
         MediationBinder.Bind<UIItemSlotView>().To<UIItemSlotMediator>();
         MediationBinder.Bind<AuctionManager>().To<AuctionManagerMediator>();
     }

@@ -2,6 +2,7 @@ using AuctionHouse.Sim.Strategies;
 using Core.Api.Windows;
 using GameCore;
 using GameCore.Managers;
+using GameCore.Mediators;
 using GameCore.Views;
 using Platform.Engine;
 
@@ -45,8 +46,15 @@ public sealed class PurchaseBot
         var rooms = new List<RoomView>();
         scene.FindComponents(rooms, includeInactive: true);
         foreach (var room in rooms)
-            if (room.GetComponent<IClicker>() is { } tap) _roomTaps.TryAdd(room.roomType, tap);
-        _auctionRoomTap = scene.FindComponent<AuctionRoomView>(includeInactive: true)?.GetComponent<IClicker>();
+        {
+            if (room.GetComponent<RoomMediator>() is not { } tap) continue;
+            if (room.roomType != RoomType.Auction) _roomTaps.TryAdd(room.roomType, tap);
+            else
+            {
+                _auctionRoomTap ??= tap;
+                _roomTaps.TryAdd(room.roomType, new UpgradeWindowTap(tap));
+            }
+        }
     }
 
     private enum State
@@ -242,4 +250,17 @@ public sealed class PurchaseBot
     private T? Find<T>() where T : Component => _world.Scenes.ActiveScene.FindComponent<T>(includeInactive: true);
 
     private static bool IsOpen(BaseWindow? window) => window is { IsActiveAndEnabled: true };
+
+    /// <summary>
+    /// A tap on the auction room opens the auction window, so its upgrade window is opened the way an
+    /// ordinary room's tap opens its own: a player gets there through another room's window.
+    /// </summary>
+    private sealed class UpgradeWindowTap(RoomMediator room) : IClicker
+    {
+        public void OnClick()
+        {
+            room.GDModel.GetUpgradeWindow(room.View.roomType);
+            room.ClickForFocus(room.View.roomType);
+        }
+    }
 }

@@ -87,9 +87,7 @@ internal sealed class GameDriver : IDisposable
     {
         foreach (var collider in _game.All<BoxCollider>())
         {
-            var view = collider.GetComponent<RoomView>();
-            var type = view?.roomType ?? collider.GetComponent<AuctionRoomView>()?.roomType;
-            if (type == room) return collider.Transform.TransformPoint(collider.Center);
+            if (collider.GetComponent<RoomView>()?.roomType == room) return collider.Transform.TransformPoint(collider.Center);
         }
         throw new InvalidOperationException($"no tap target for the {room} room");
     }

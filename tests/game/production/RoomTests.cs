@@ -186,10 +186,11 @@ public sealed class RoomsAskForTheCamera
     public void TappingTheAuctionRoomOpensTheAuctionWindowAndFocusesTheCameraOnIt()
     {
         using var scene = new ProductionScene(Rooms.Save());
-        AuctionRoomView view;
+        RoomView view;
         using (scene.World.BatchCreation())
         {
-            view = new SceneObject("Auction room", scene.Root.Transform).AddComponent<AuctionRoomView>();
+            view = new SceneObject("Auction room", scene.Root.Transform).AddComponent<RoomView>();
+            view.roomType = RoomType.Auction;
             view.cameraFocusPoint = new SceneObject("Focus", view.Transform).Transform;
             view.cameraFocusPoint.Position = new Vector3(-6f, 0f, 8f);
         }

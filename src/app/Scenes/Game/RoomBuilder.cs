@@ -10,9 +10,7 @@ namespace AuctionHouse.Scenes.Game;
 /// <summary>
 /// Builds one room from its data: the tap target with its collider, the visual root that bounces
 /// (floor, walls, furniture, and the furniture and staff of the three stages, switched off until
-/// bought or upgraded), the plus sign, the focus point, the name label and the routes. The auction
-/// room's tap opens the auction window, so its stages are looked after by a room view of their own
-/// beside the tap target.
+/// bought or upgraded), the plus sign, the focus point, the name label and the routes.
 /// </summary>
 public sealed class RoomBuilder
 {
@@ -70,25 +68,15 @@ public sealed class RoomBuilder
         var focus = Parts.Node("CameraFocusPoint", Room.Transform, Vector3.Zero).Transform;
         BuildLabel(title, data, frontRow);
 
-        RoomView stagesView;
-        if (data.room == RoomType.Auction)
-        {
-            var tap = Room.AddComponent<AuctionRoomView>();
-            tap.roomType = data.room;
-            tap.cameraFocusPoint = focus;
-            stagesView = new SceneObject("Stages", Room.Transform).AddComponent<RoomView>();
-        }
-        else
-        {
-            stagesView = Room.AddComponent<RoomView>();
-            stagesView.plusSign = BuildPlusSign(Parts.Colour(data.accent, _world), price);
-        }
-        stagesView.roomType = data.room;
-        stagesView.cameraFocusPoint = focus;
-        stagesView.roomTransform = Visual;
-        stagesView.firstUpgradeStageGO = StageArray(stages[1], _routes.StagePositions[1], _routes.StageStaff[1]);
-        stagesView.secondUpgradeStageGO = StageArray(stages[2], _routes.StagePositions[2], _routes.StageStaff[2]);
-        stagesView.thirdUpgradeStageGO = StageArray(stages[3], _routes.StagePositions[3], _routes.StageStaff[3]);
+        // One room view for both kinds (its type decides what a tap opens); the auction room has no plus sign.
+        var view = Room.AddComponent<RoomView>();
+        if (data.room != RoomType.Auction) view.plusSign = BuildPlusSign(Parts.Colour(data.accent, _world), price);
+        view.roomType = data.room;
+        view.cameraFocusPoint = focus;
+        view.roomTransform = Visual;
+        view.firstUpgradeStageGO = StageArray(stages[1], _routes.StagePositions[1], _routes.StageStaff[1]);
+        view.secondUpgradeStageGO = StageArray(stages[2], _routes.StagePositions[2], _routes.StageStaff[2]);
+        view.thirdUpgradeStageGO = StageArray(stages[3], _routes.StagePositions[3], _routes.StageStaff[3]);
     }
 
     /// <summary>

@@ -8,7 +8,8 @@ namespace GameCore.Mediators;
 
 /// <summary>
 /// Connects a room to the game: restores its saved look when it starts, follows purchases and
-/// upgrades, opens its upgrade window when tapped and focuses the camera on it.
+/// upgrades, opens its window when tapped (the auction room's is the auction window, every other
+/// room's its upgrade window) and focuses the camera on it.
 /// </summary>
 public sealed class RoomMediator : Mediator, IClicker
 {
@@ -37,13 +38,20 @@ public sealed class RoomMediator : Mediator, IClicker
 
     public void OnClick()
     {
-        GDModel.GetUpgradeWindow(View.roomType);
+        if (View.roomType == RoomType.Auction) GDModel.GetAuctionWindow();
+        else GDModel.GetUpgradeWindow(View.roomType);
         ClickForFocus(View.roomType);
     }
 
     public void ClickForFocus(RoomType roomType)
     {
-        if (roomType == View.roomType) RoomFocus.Request(FocusAtRoomSignal, View.cameraFocusPoint, View);
+        if (roomType != View.roomType) return;
+        if (View.cameraFocusPoint is null)
+        {
+            World.Log.Warning($"Room '{View.Name}' has no camera focus point; the camera stays where it is");
+            return;
+        }
+        FocusAtRoomSignal.Dispatch(View.cameraFocusPoint.Position);
     }
 
     // The signals live as long as the game context, so the listeners are never removed.
