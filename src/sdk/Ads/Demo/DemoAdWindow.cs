@@ -9,7 +9,7 @@ namespace VelaSDK.AdsMediationModule.Demo;
 /// video, closed by its button, and a strip standing in for a banner. Above every other canvas, the
 /// cheat menu's included, since an ad covers the whole game.
 /// </summary>
-internal sealed class DemoAdWindow : Component
+public sealed class DemoAdWindow : Component
 {
     public const int SortingOrder = 20000;
     public const string CloseText = "CLOSE";
