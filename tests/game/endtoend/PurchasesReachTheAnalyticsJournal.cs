@@ -2,7 +2,11 @@ using System.Text.Json.Nodes;
 using GameCore.Views;
 using Platform.Engine;
 using VelaSDK;
+using VelaSDK.AcquisitionModule;
+using VelaSDK.AdsMediationModule;
+using VelaSDK.AnalyticsModule;
 using VelaSDK.Outside;
+using VelaSDK.UserConsentFeature;
 
 namespace GameCore.Tests.EndToEnd;
 
@@ -12,11 +16,9 @@ public sealed class PurchasesReachTheAnalyticsJournal
     private const RoomType Room = RoomType.Graffiti;
 
     [Fact]
-    public async Task WithConsentARoomBoughtByATapIsJournalledAfterTheAppActivation()
+    public async Task WithFullConsentARoomBoughtByATapIsJournalledAfterTheAppActivation()
     {
         using var play = new GameDriver();
-        Consent(play.World, true);
-        play.Step(0.2f);
 
         play.TapWorld(Room);
         // As a player plays: the camera glides to the room before the window is used.
@@ -33,11 +35,10 @@ public sealed class PurchasesReachTheAnalyticsJournal
     }
 
     [Fact]
-    public async Task WithoutConsentNothingIsJournalled()
+    public async Task AnsweredWithoutAnalyticsAndAttributionNothingIsJournalled()
     {
-        using var play = new GameDriver();
-        Consent(play.World, false);
-        play.Step(0.2f);
+        using var play = new GameDriver(prepareDataFolder: RefuseAnalyticsAndAttribution);
+        Assert.True(VelaSDKCore.InstanceOf(play.World)!.moduleInterpreter!.adsMediationRef!.ConsentStatut);
 
         play.TapWorld(Room);
         play.TapUi(play.Shown<UpgradeUIView>()!.upgradeButton!);
@@ -48,9 +49,14 @@ public sealed class PurchasesReachTheAnalyticsJournal
         Assert.False(Directory.Exists(Path.Combine(play.World.Application.PersistentDataPath, EventJournal.FolderName)));
     }
 
-    private static void Consent(World world, bool granted)
+    /// <summary>A stored GDPR answer that lets ads in and keeps analytics and attribution out.</summary>
+    private static void RefuseAnalyticsAndAttribution(string dataFolder)
     {
-        foreach (var module in VelaSDKCore.InstanceOf(world)!.ConsentModules) module.ConsentUpdate(granted);
+        var record = new ConsentData { applicableLaw = "GDPR", consentStatus = ConsentData.Status.OPTIN };
+        record.modStatus[AdsMediationModule.ModuleIdentifier] = true;
+        record.modStatus[AnalyticsModule.ModuleIdentifier] = false;
+        record.modStatus[AcquisitionModule.ModuleIdentifier] = false;
+        ConsentFileManager.SaveConsent(new World(new WorldOptions { DataDirectory = dataFolder }), record);
     }
 
     private static async Task<List<JsonObject>> FacebookLines(World world)

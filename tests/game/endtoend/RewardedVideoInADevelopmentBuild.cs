@@ -14,9 +14,7 @@ public sealed class RewardedVideoInADevelopmentBuild
     {
         using var play = new GameDriver(developmentBuild: true);
         var ads = play.Game.Scene.FindComponent<GameRoot>()!.Context!.InjectionBinder.GetInstance<IAdvertising>();
-        foreach (var module in VelaSDKCore.InstanceOf(play.World)!.ConsentModules) module.ConsentUpdate(true);
-        Assert.False(ads.IsRewardVideoReady);
-        play.Step(DemoAdsAdapter.LoadSeconds + 0.2f);
+        // The full consent of a normal start let the adapter load its first video during the start.
         Assert.True(ads.IsRewardVideoReady);
 
         var paid = 0;

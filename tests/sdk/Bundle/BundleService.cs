@@ -38,7 +38,7 @@ public sealed class BundleService : IDisposable
         _ads.RewardedVideoReward(SDKBundleLiteService.RewardKey);
 
         Assert.Equal(1, paid);
-        Assert.Equal(["DisplayRewardedVideo(callback_rv_received, )"], ((RecordingAdsAdapter)_ads.unit!).Calls);
+        Assert.Equal("DisplayRewardedVideo(callback_rv_received, )", ((RecordingAdsAdapter)_ads.unit!).Calls[^1]);
     }
 
     [Fact]
@@ -105,7 +105,6 @@ public sealed class BundleService : IDisposable
     [Fact]
     public void SendCustomEventSendsOneParameterToEveryNetwork()
     {
-        VelaSDKCore.InstanceOf(_f.World)!.moduleInterpreter!.analyticsRef!.ConsentUpdate(true);
         _facebook.CompleteInit(started: true);
 
         _service.SendCustomEvent("e", "k", 5);
@@ -118,7 +117,6 @@ public sealed class BundleService : IDisposable
     [Fact]
     public void AFailedForwardingLogsNoInternetConnectionAndReturns()
     {
-        VelaSDKCore.InstanceOf(_f.World)!.moduleInterpreter!.analyticsRef!.ConsentUpdate(true);
         _facebook.CompleteInit(started: true);
         _facebook.FailSending = true;
 
