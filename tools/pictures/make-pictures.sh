@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Draws the interface's pictures (room icons and item pictures) with ImageMagick, as 256x256 PNGs
 # with a transparent background outside the tile, into content/Pictures under the names the game
-# data gives: "Rooms/<Kind>" (the rooms' roomSprite) and "Items/<Name>" (the items' picture).
+# data gives: "Rooms/<Kind>" (the rooms' roomSprite) and "Items/<Name>" (the items' picture); and the
+# consent popups' validate button, 640x180, as "UserConsent/GDPR/btn_gdpr_ok" and its grey "_grey".
 #
 #   tools/pictures/make-pictures.sh [output folder]     (default: content/Pictures of this repository)
 #
@@ -11,7 +12,7 @@ set -euo pipefail
 here="$(cd "$(dirname "$0")" && pwd)"
 out="${1:-$here/../../content/Pictures}"
 convert_bin="${CONVERT:-convert}"
-mkdir -p "$out/Rooms" "$out/Items"
+mkdir -p "$out/Rooms" "$out/Items" "$out/UserConsent/GDPR"
 
 # The game's palette (see ScreenStyle): cream, burgundy, gold, ink, plus soft blues and woods.
 CREAM='#FFF4E0'; CREAM2='#F3E2C4'; BURGUNDY='#7A1F36'; BURGUNDY_DARK='#571427'
@@ -20,12 +21,13 @@ BLUE='#3E7CB1'; BLUE_SOFT='#A9D8F0'; ICE='#E6F6FD'
 MARBLE='#F6F0E6'; MARBLE_SHADE='#D9CDBB'
 WOOD='#E2B77A'; WOOD_DARK='#B07A3E'; WOOD_DEEP='#7A4A24'
 
-# Renders MVG drawing commands (read from stdin) to a 256x256 transparent PNG.
+# Renders MVG drawing commands (read from stdin) to a transparent PNG, 256x256 unless $2 gives WxH.
 render() {
     local file="$1"
+    local size="${2:-256x256}"
     local mvg
     mvg="$(cat)"
-    "$convert_bin" -size 256x256 xc:none -draw "$mvg" -strip \
+    "$convert_bin" -size "$size" xc:none -draw "$mvg" -strip \
         -define png:color-type=6 -define png:compression-level=9 "PNG32:$file"
     echo "wrote $file"
 }
@@ -365,3 +367,22 @@ fill '#FFFFFF' polygon 204,120 208,130 218,134 208,138 204,148 200,138 190,134 2
 fill '#FFFFFF' polygon 40,170 43,176 50,179 43,182 40,188 37,182 30,179 37,176
 EOF
 } | render "$out/Items/IceSwan.png"
+
+# ---------------------------------------------------------------- consent popups
+
+# The validate button's face: a pill with a darker rim below and a gloss across the top. The popup
+# writes its word over it. $1 face colour, $2 rim colour.
+pill() {
+    cat <<EOF
+stroke none
+fill '#000000' fill-opacity 0.18 roundrectangle 12,26 628,178 76,76
+fill-opacity 1
+fill '$2' roundrectangle 8,18 632,170 76,76
+fill '$1' roundrectangle 8,6 632,158 76,76
+fill '#FFFFFF' fill-opacity 0.22 roundrectangle 40,16 600,78 40,40
+fill-opacity 1
+EOF
+}
+
+pill '#4CB648' '#2F8A34' | render "$out/UserConsent/GDPR/btn_gdpr_ok.png" 640x180
+pill '#B9AC9C' '#8E8174' | render "$out/UserConsent/GDPR/btn_gdpr_ok_grey.png" 640x180

@@ -13,7 +13,7 @@ public static class ConsentPopupTemplates
 
     public const string ConsentText =
         "Auction House is free to play. Partners help pay for it: they show ads, count how the game is played and how players found it. "
-        + "On this computer nothing is sent anywhere: their events are written to a journal in the game's data folder. "
+        + "On this computer their events are not sent anywhere: they are written to a journal in the game's data folder. "
         + "You can change your choice at any time under Privacy options.";
 
     public const string OptOutText =
