@@ -1,4 +1,7 @@
+using Core.AppContext;
+using GameCore.Views;
 using Platform.Engine;
+using Platform.UI;
 using VelaSDK;
 
 namespace AuctionHouse.Tests;
@@ -52,12 +55,64 @@ public sealed class SdkStartUp : IDisposable
         Assert.False(File.Exists(ConsentFileManager.FilePath(world)));
     }
 
+    [Fact]
+    public void APlayerAcceptsTheGdprPopupThenOptsOutOfAdsThroughThePrivacyOptions()
+    {
+        var world = Boot(new SdkLaunchOptions { ConsentLaw = LawBehaviour.GDPR });
+        var popup = world.FindObjectOfType<GDPRConsentPopup>()!;
+        Tap(world, popup.confirmSlider);
+        Tap(world, popup.consentSlider);
+        Tap(world, popup.validateBtn);
+
+        var settings = OpenSettings(world);
+        Assert.True(settings.privacyRow!.ActiveSelf);
+        Tap(world, settings.privacyButton!);
+        var optOut = world.FindObjectOfType<GDPROptOutPopup>()!;
+        Tap(world, optOut.sliderList!["AdsMediationModule"].consentSlider);
+        Tap(world, optOut.validateBtn);
+
+        var consent = VelaSDKCore.InstanceOf(world)!.userConsentFeature!.userData;
+        Assert.Equal(("GDPR", ConsentData.Status.OPTOUT), (consent.applicableLaw, consent.consentStatus));
+        Assert.False(consent.modStatus["AdsMediationModule"]);
+        Assert.True(consent.modStatus["Analytics"]);
+        Assert.Null(world.FindObjectOfType<ConsentLawPopup>());
+    }
+
+    [Fact]
+    public void WithoutALawTheSettingsOfferNoPrivacyOptions()
+    {
+        var world = Boot(new SdkLaunchOptions());
+
+        Assert.False(OpenSettings(world).privacyRow!.ActiveSelf);
+    }
+
+    private static SettingsWindowView OpenSettings(World world)
+    {
+        Tap(world, world.FindObjectOfType<SettingsOpenerView>()!.gearButton!);
+        world.RunFor(1f, GameBoot.FrameTime);
+        return world.FindObjectOfType<SettingsWindowView>()!;
+    }
+
+    private static void Tap(World world, Component target)
+    {
+        var point = target.GetComponent<RectTransform>()!.ScreenRect.Center;
+        world.Input.BeginTouch(0, point);
+        world.RunFrames(1);
+        world.Input.EndTouch(0, point);
+        world.RunFrames(3);
+    }
+
     private World Boot(SdkLaunchOptions options)
     {
         var world = new World(new WorldOptions { DataDirectory = _folder });
         GameBoot.Start(world, scenes: BuildList.Create(options));
         Assert.True(GameBoot.RunUntilPlaying(world, GameBoot.FrameTime, 30f));
-        world.RunFrames(3);
+        // The loading screen fades out over the game and takes every touch until it is gone.
+        for (var frame = 0; world.FindObjectOfType<LoadingScreenView>(includeInactive: true) != null; frame++)
+        {
+            Assert.True(frame < 600, "the loading screen stayed");
+            world.Step(GameBoot.FrameTime);
+        }
         return world;
     }
 

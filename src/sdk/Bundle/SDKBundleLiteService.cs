@@ -13,7 +13,7 @@ namespace Core.SDKBundleProvider;
 /// out; it turns the SDK's reports into readiness flags and one-shot reward events, and forwards
 /// analytics and attribution events.
 /// </summary>
-public sealed class SDKBundleLiteService : ConsentLawProtocol, IBundlePublicCallback, ISDKInitialization, IAdvertising, IAnalytics, IAcquisition
+public sealed class SDKBundleLiteService : ConsentLawProtocol, IBundlePublicCallback, ISDKInitialization, IAdvertising, IAnalytics, IAcquisition, IPrivacyOptions
 {
     /// <summary>The reward key, and the placement of every rewarded video the service shows.</summary>
     public const string RewardKey = "callback_rv_received";
@@ -59,6 +59,10 @@ public sealed class SDKBundleLiteService : ConsentLawProtocol, IBundlePublicCall
     }
 
     public void ConsentLawAccepted() => _isConsentLaw = true;
+
+    public bool HasOptOutPopup => _core?.userConsentFeature?.HasOptOutPopup ?? false;
+
+    public void ShowOptOutPopup() => _core?.TriggerOptOut();
 
     public void ShowInterstitial() => _core?.ShowInterstitial(null);
 

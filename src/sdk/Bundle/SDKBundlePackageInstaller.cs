@@ -10,5 +10,5 @@ public sealed class SDKBundlePackageInstaller : Installer
 
     // Attribution is left unbound: the game reaches it only where it holds the service itself.
     protected override void MapInjections() =>
-        InjectionBinder.Bind<IAdvertising>().Bind<IAnalytics>().Bind<ISDKInitialization>().To<SDKBundleLiteService>().ToSingleton().CrossContext();
+        InjectionBinder.Bind<IAdvertising>().Bind<IAnalytics>().Bind<ISDKInitialization>().Bind<IPrivacyOptions>().To<SDKBundleLiteService>().ToSingleton().CrossContext();
 }

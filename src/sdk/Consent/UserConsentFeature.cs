@@ -34,7 +34,7 @@ public sealed class UserConsentFeature : Component, IIDFAInternal
     public IReadOnlyList<Type> managedLaw => _managedLaw;
 
     /// <summary>Whether the user's law has an opt-out popup that <see cref="TriggerOptOutPopup"/> would show.</summary>
-    public bool HasOptOutPopup => userData.applicableLaw != NoLaw && FindLawKind(userData.applicableLaw + ConsentLaw.ClassSuffix) != null;
+    public bool HasOptOutPopup => userData.applicableLaw != NoLaw && LawKindOf(userData.applicableLaw) != null;
 
     private VelaLog Log => VelaLog.For(World);
 
@@ -93,8 +93,7 @@ public sealed class UserConsentFeature : Component, IIDFAInternal
         if (userData.applicableLaw == NoLaw) return;
         if (applicableLaw is null)
         {
-            var className = userData.applicableLaw + ConsentLaw.ClassSuffix;
-            if (FindLawKind(className) is not { } kind)
+            if (LawKindOf(userData.applicableLaw) is not { } kind)
             {
                 Log.Log("Can't show the opt-out popup : law \"" + userData.applicableLaw + "\" is not managed in Bundle", VelaLogLevel.WARNING);
                 return;
@@ -197,7 +196,7 @@ public sealed class UserConsentFeature : Component, IIDFAInternal
     {
         var className = userData.applicableLaw + ConsentLaw.ClassSuffix;
         Log.Log("managedLaw is null ? False", VelaLogLevel.DEBUG);
-        var kind = FindLawKind(className);
+        var kind = LawKindOf(userData.applicableLaw);
         if (kind != null) Log.Log("Law " + className + " is managed in Bundle", VelaLogLevel.INFOS);
 
         if (userData.applicableLaw == NoLaw)
@@ -236,11 +235,18 @@ public sealed class UserConsentFeature : Component, IIDFAInternal
         return law;
     }
 
-    /// <summary>The managed law kind of that class name; "ConsentLaw" alone names none.</summary>
-    private Type? FindLawKind(string className)
+    /// <summary>
+    /// The managed kind whose class name is <paramref name="law"/> + "ConsentLaw"; the bare "ConsentLaw"
+    /// names none. Compared in place, since the privacy button asks every frame.
+    /// </summary>
+    private Type? LawKindOf(string law)
     {
         foreach (var kind in _managedLaw)
-            if (kind.Name == className) return kind;
+        {
+            var name = kind.Name;
+            if (name.Length == law.Length + ConsentLaw.ClassSuffix.Length && name.StartsWith(law, StringComparison.Ordinal)
+                && name.EndsWith(ConsentLaw.ClassSuffix, StringComparison.Ordinal)) return kind;
+        }
         return null;
     }
 }
