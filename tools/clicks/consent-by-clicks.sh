@@ -1,0 +1,77 @@
+#!/usr/bin/env bash
+# Answers the consent popups by real mouse clicks in the game's window under Xvfb and keeps a
+# screenshot of every step: a first run with --consent GDPR (the popup, its grey button, both
+# switches turned on, ACCEPT), a second run (no popup), the settings' Privacy options (the opt-out
+# popup, one switch turned off, SAVE), and the popup again in a tall 400 x 700 window.
+#
+#   tools/clicks/consent-by-clicks.sh [OUT_DIR]     (needs xvfb-run, xdotool and imagemagick's import)
+#
+# The click points are window pixels of the 1280 x 720 window, top left origin, where the popups put
+# their switches and buttons (see tests/app/SdkStartUp.cs for the same answers given headless).
+set -euo pipefail
+
+out="${1:-$(mktemp -d)}"
+out="$(mkdir -p "$out" && cd "$out" && pwd)"
+repo="$(cd "$(dirname "$0")/../.." && pwd)"
+
+source "$repo/tools/clicks/common.sh"
+clicks_under_xvfb "$0"
+
+data="$out/data"
+consent="$data/.VelaSDK/user_consent.save"
+rm -rf "$data"
+mkdir -p "$data"
+
+# Starts a run logging to $1, with the remaining arguments, and waits until it is playable.
+start() {
+    local log="$out/$1"
+    shift
+    (cd "$repo" && exec "$app" --data-dir "$data" --seed 7 "$@") >"$log" 2>&1 &
+    app_pid=$!
+    trap 'kill "$app_pid" 2>/dev/null || true' EXIT
+    wait_until_playable "$log"
+}
+
+# A SIGTERM ends the run the way closing the window does.
+stop() {
+    kill -TERM "$app_pid"
+    for _ in $(seq 1 20); do kill -0 "$app_pid" 2>/dev/null || break; sleep 0.5; done
+    trap - EXIT
+}
+
+# The stored law and status, as the file's strings show them.
+stored() { echo "$1: $(strings -n 4 "$consent" | grep -oE '^(GDPR|CCPA|NONE|UNKNOWN|OPTIN|OPTOUT)' | tr '\n' ' ')"; }
+
+start run1.log --consent GDPR
+shot 01-gdpr-popup
+click 640 345 1          # the age switch
+shot 02-one-switch-on
+click 640 408 1          # the agreement switch
+shot 03-both-switches-on
+click 640 587 2          # ACCEPT
+shot 04-accepted
+stored "after ACCEPT"
+stop
+
+start run2.log --consent GDPR
+shot 05-second-run
+click 1222 55 2          # the gear: the settings window
+shot 06-settings
+click 500 541 2          # Privacy options: the opt-out popup
+shot 07-opt-out-popup
+click 640 297 1          # the ads row's switch, off
+shot 08-ads-off
+click 640 562 2          # SAVE
+shot 09-saved
+stored "after SAVE"
+stop
+
+# A first run again, in a tall window: the popup keeps to the window's width.
+data="$out/data-tall"
+consent="$data/.VelaSDK/user_consent.save"
+mkdir -p "$data"
+start run3.log --consent GDPR
+xdotool windowsize "$window" 400 700
+sleep 2
+shot 10-tall-window
+stop
