@@ -32,7 +32,7 @@ public static unsafe class Program
         var sky = RaylibConvert.ToRaylib(camera.BackgroundColor);
         using var shader = new LitShader();
         using var shapes = new PrimitiveMeshes(shader);
-        var mesh = BakeAll(world, shapes, out var triangles);
+        var mesh = BakeAll(world, shapes, ScreenScale.Of(camera, window.Height), out var triangles);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"One static mesh of {triangles} triangles"));
 
         var stats = new FrameStats(world.Time.Clock);
@@ -60,13 +60,14 @@ public static unsafe class Program
     }
 
     /// <summary>Every mesh renderer the game draws at this frame, as one mesh without indices (Raylib's are 16 bits).</summary>
-    private static Mesh BakeAll(World world, PrimitiveMeshes shapes, out int triangles)
+    private static Mesh BakeAll(World world, PrimitiveMeshes shapes, in ScreenScale scale, out int triangles)
     {
         var renderers = new List<MeshRenderer>();
         world.Scenes.ActiveScene.FindComponents(renderers);
         var geometry = new BakedGeometry();
         foreach (var renderer in renderers)
-            if (renderer.IsActiveAndEnabled && renderer.Primitive != Primitive.None) geometry.Add(shapes, renderer);
+            if (renderer.IsActiveAndEnabled && renderer.Primitive != Primitive.None)
+                geometry.Add(shapes, renderer, PrimitiveMeshes.DetailFor(PrimitiveMeshes.RoundPixels(renderer, scale), PrimitiveMeshes.FinestDetail));
         var vertices = geometry.IndexCount;
         triangles = vertices / 3;
         var mesh = new Mesh

@@ -12,23 +12,23 @@ internal sealed unsafe class BakedChunk : IDisposable
     /// <summary>Indices are 16 bits; a smaller chunk is also quicker to rebuild when one object changes.</summary>
     public const int MostVertices = 16384;
 
-    private readonly List<MeshRenderer> _members = new();
+    private readonly List<(MeshRenderer Renderer, int Detail)> _members = new();
     private Mesh _mesh;
     private bool _uploaded;
 
     public int Vertices { get; private set; }
     public bool Dirty { get; private set; }
 
-    public void Add(MeshRenderer renderer, int vertices)
+    public void Add(MeshRenderer renderer, int detail, int vertices)
     {
-        _members.Add(renderer);
+        _members.Add((renderer, detail));
         Vertices += vertices;
         Dirty = true;
     }
 
     public void Remove(MeshRenderer renderer, int vertices)
     {
-        var i = _members.IndexOf(renderer);
+        var i = IndexOf(renderer);
         if (i < 0) return;
         // Order within a chunk does not matter: it is all opaque and depth-tested.
         _members[i] = _members[^1];
@@ -44,7 +44,7 @@ internal sealed unsafe class BakedChunk : IDisposable
         Dirty = false;
         if (_members.Count == 0) return;
         geometry.Clear();
-        for (var m = 0; m < _members.Count; m++) geometry.Add(shapes, _members[m]);
+        for (var m = 0; m < _members.Count; m++) geometry.Add(shapes, _members[m].Renderer, _members[m].Detail);
         var vertices = geometry.VertexCount;
         _mesh = new Mesh
         {
@@ -70,6 +70,13 @@ internal sealed unsafe class BakedChunk : IDisposable
     }
 
     public void Dispose() => Unload();
+
+    private int IndexOf(MeshRenderer renderer)
+    {
+        for (var i = 0; i < _members.Count; i++)
+            if (_members[i].Renderer == renderer) return i;
+        return -1;
+    }
 
     private void Unload()
     {

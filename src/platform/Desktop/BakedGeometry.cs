@@ -25,17 +25,17 @@ internal sealed class BakedGeometry
         IndexCount = 0;
     }
 
-    public void Add(PrimitiveMeshes shapes, MeshRenderer renderer)
+    public void Add(PrimitiveMeshes shapes, MeshRenderer renderer, int detail)
     {
         var color = RaylibConvert.ToRaylib(renderer.Color);
-        var count = shapes.Pieces(renderer.Primitive, Placement(renderer), renderer.Size, _pieces);
+        var count = shapes.Pieces(renderer.Primitive, Placement(renderer), renderer.Size, detail, _pieces);
         for (var p = 0; p < count; p++) Add(_pieces[p], color);
     }
 
     /// <summary>How many vertices <paramref name="renderer"/> adds.</summary>
-    public int VerticesOf(PrimitiveMeshes shapes, MeshRenderer renderer)
+    public int VerticesOf(PrimitiveMeshes shapes, MeshRenderer renderer, int detail)
     {
-        var count = shapes.Pieces(renderer.Primitive, Placement(renderer), renderer.Size, _pieces);
+        var count = shapes.Pieces(renderer.Primitive, Placement(renderer), renderer.Size, detail, _pieces);
         var vertices = 0;
         for (var p = 0; p < count; p++) vertices += _pieces[p].Shape.Positions.Length;
         return vertices;

@@ -16,7 +16,7 @@ public sealed class SceneRenderer : IDisposable
     private readonly PrimitiveMeshes _meshes;
     private readonly SceneWalker _walker = new();
     private readonly StaticGeometry _static;
-    private readonly List<MeshRenderer> _moving = new();
+    private readonly List<(MeshRenderer Renderer, int Detail)> _moving = new();
     private readonly PictureLibrary _pictures;
     private readonly DesktopFont _font;
     private Vector3 _cameraRight;
@@ -40,7 +40,7 @@ public sealed class SceneRenderer : IDisposable
             Raylib.ClearBackground(Raylib_cs.Color.Black);
             return;
         }
-        SortStill();
+        SortStill(ScreenScale.Of(_walker.Cameras[0], world.Screen.Height));
         var aspect = world.Screen.Height > 0 ? world.Screen.Width / (float)world.Screen.Height : 1f;
         for (var i = 0; i < _walker.Cameras.Count; i++)
         {
@@ -71,15 +71,15 @@ public sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Still meshes go to the baked chunks; the rest are drawn one by one.</summary>
-    private void SortStill()
+    private void SortStill(in ScreenScale scale)
     {
         _moving.Clear();
-        _static.BeginFrame();
+        _static.BeginFrame(scale);
         var meshes = _walker.Meshes;
         for (var i = 0; i < meshes.Count; i++)
         {
             var renderer = meshes[i];
-            if (renderer.Primitive != Primitive.None && !_static.Take(renderer)) _moving.Add(renderer);
+            if (renderer.Primitive != Primitive.None && !_static.Take(renderer, out var detail)) _moving.Add((renderer, detail));
         }
         _static.EndFrame();
     }
@@ -88,9 +88,9 @@ public sealed class SceneRenderer : IDisposable
     {
         for (var i = 0; i < _moving.Count; i++)
         {
-            var renderer = _moving[i];
+            var (renderer, detail) = _moving[i];
             var placement = Matrix4x4.CreateTranslation(renderer.Offset) * renderer.Transform.LocalToWorldMatrix;
-            _meshes.Draw(renderer.Primitive, placement, renderer.Color, renderer.Size);
+            _meshes.Draw(renderer.Primitive, placement, renderer.Color, renderer.Size, detail);
         }
     }
 

@@ -21,14 +21,22 @@ internal sealed class StaticGeometry : IDisposable
     private readonly List<BakedChunk> _chunks = new();
     private readonly BakedGeometry _geometry = new();
     private int _frame;
+    private ScreenScale _scale;
 
     public StaticGeometry(PrimitiveMeshes shapes) => _shapes = shapes;
 
-    /// <summary>Call once per frame before the renderers are seen.</summary>
-    public void BeginFrame() => _frame++;
+    /// <summary>Call once per frame before the renderers are seen, with the scale of the main camera.</summary>
+    public void BeginFrame(in ScreenScale scale)
+    {
+        _frame++;
+        _scale = scale;
+    }
 
-    /// <summary>Notes the renderer for this frame; true when it is baked, and so must not be drawn on its own.</summary>
-    public bool Take(MeshRenderer renderer)
+    /// <summary>
+    /// Notes the renderer for this frame; true when it is baked, and so must not be drawn on its own.
+    /// <paramref name="detail"/> is the level of detail to draw it at.
+    /// </summary>
+    public bool Take(MeshRenderer renderer, out int detail)
     {
         if (!_entries.TryGetValue(renderer, out var entry))
         {
@@ -37,15 +45,21 @@ internal sealed class StaticGeometry : IDisposable
             _entries.Add(renderer, entry);
         }
         entry.Seen = _frame;
+        detail = entry.Detail = PrimitiveMeshes.DetailFor(PrimitiveMeshes.RoundPixels(renderer, _scale), entry.Detail);
         if (!entry.Matches(renderer))
         {
-            Eject(renderer, entry);
+            Eject(renderer, entry, changed: true);
             entry.Capture(renderer);
             return false;
         }
-        if (entry.Chunk != null) return true;
+        if (entry.Chunk != null)
+        {
+            if (entry.BakedDetail == detail) return true;
+            // The camera came closer or went further: the same object, cut finer or coarser.
+            Eject(renderer, entry, changed: false);
+        }
         // Translucent objects blend in drawing order, which a chunk would not keep.
-        if (++entry.StillFrames < entry.Wait || renderer.Color.A < 1f) return false;
+        else if (++entry.StillFrames < entry.Wait || renderer.Color.A < 1f) return false;
         Bake(renderer, entry);
         return true;
     }
@@ -56,7 +70,7 @@ internal sealed class StaticGeometry : IDisposable
         foreach (var (renderer, entry) in _entries)
         {
             if (entry.Seen == _frame) continue;
-            Eject(renderer, entry);
+            Eject(renderer, entry, changed: false);
             _entries.Remove(renderer);
             _spare.Push(entry);
         }
@@ -77,22 +91,23 @@ internal sealed class StaticGeometry : IDisposable
 
     private void Bake(MeshRenderer renderer, Entry entry)
     {
-        var vertices = _geometry.VerticesOf(_shapes, renderer);
+        var vertices = _geometry.VerticesOf(_shapes, renderer, entry.Detail);
         BakedChunk? chunk = null;
         for (var i = 0; i < _chunks.Count && chunk is null; i++)
             if (_chunks[i].Vertices + vertices <= BakedChunk.MostVertices) chunk = _chunks[i];
         if (chunk is null) _chunks.Add(chunk = new BakedChunk());
-        chunk.Add(renderer, vertices);
+        chunk.Add(renderer, entry.Detail, vertices);
         entry.Chunk = chunk;
+        entry.BakedDetail = entry.Detail;
         entry.Vertices = vertices;
     }
 
-    private static void Eject(MeshRenderer renderer, Entry entry)
+    private static void Eject(MeshRenderer renderer, Entry entry, bool changed)
     {
         if (entry.Chunk is null) return;
         entry.Chunk.Remove(renderer, entry.Vertices);
         entry.Chunk = null;
-        entry.Wait = Math.Min(entry.Wait * 2, LongestWait);
+        if (changed) entry.Wait = Math.Min(entry.Wait * 2, LongestWait);
     }
 
     private sealed class Entry
@@ -107,12 +122,15 @@ internal sealed class StaticGeometry : IDisposable
         public int StillFrames;
         public int Wait;
         public int Vertices;
+        public int Detail;
+        public int BakedDetail;
         public BakedChunk? Chunk;
 
         public void Reset(MeshRenderer renderer)
         {
             Capture(renderer);
             Wait = FirstWait;
+            Detail = PrimitiveMeshes.FinestDetail;
             Chunk = null;
         }
 
