@@ -12,7 +12,7 @@ public sealed class AdsCheats
     public const string RewardPaidLine = "Cheat: the rewarded video paid its reward";
 
     private const string GroupId = "ads_cheats";
-    private const string GroupName = "Ads";
+    private const string GroupName = "Full-screen ads";
 
     [Inject] public IAdvertising Advertising { get; set; } = null!;
     [Inject] public World World { get; set; } = null!;

@@ -21,6 +21,10 @@ public sealed class DemoAdWindow : Component
     private static readonly Color Screen = new(0.07f, 0.09f, 0.18f);
     private static readonly Color Gold = new(0.96f, 0.77f, 0.34f);
     private static readonly Color Cream = new(0.99f, 0.93f, 0.82f);
+    private static readonly Color Meadow = new(0.14f, 0.27f, 0.2f);
+    private static readonly Color Sky = new(0.36f, 0.5f, 0.72f);
+    private static readonly Color Sun = new(1f, 0.7f, 0.3f);
+    private static readonly Color Hill = new(0.25f, 0.45f, 0.33f);
     private static readonly Color ButtonFace = new(0.2f, 0.62f, 0.38f);
 
     private SceneObject _fullscreen = null!;
@@ -102,9 +106,14 @@ public sealed class DemoAdWindow : Component
         _kind = Label(_fullscreen.Transform, "Kind", "", new Vector2(0f, 204f), 28f, Cream);
 
         Panel(_fullscreen.Transform, "Screen", new Vector2(0f, 46f), new Vector2(460f, 240f), Screen, 14f);
-        Panel(_fullscreen.Transform, "PlayRing", new Vector2(0f, 46f), new Vector2(120f, 120f), Gold, 60f);
-        Panel(_fullscreen.Transform, "PlayHole", new Vector2(0f, 46f), new Vector2(104f, 104f), Screen, 52f);
-        Panel(_fullscreen.Transform, "PlayMark", new Vector2(6f, 46f), new Vector2(34f, 44f), Gold, 6f);
+        // What the ad would sell: a framed landscape, the house's own motif.
+        var art = new Vector2(0f, 46f);
+        Panel(_fullscreen.Transform, "Frame", art, new Vector2(220f, 150f), Gold, 12f);
+        Panel(_fullscreen.Transform, "Canvas", art, new Vector2(196f, 126f), Meadow, 4f);
+        Panel(_fullscreen.Transform, "Sky", art + new Vector2(0f, 24f), new Vector2(196f, 78f), Sky, 4f);
+        Panel(_fullscreen.Transform, "Sun", art + new Vector2(52f, 30f), new Vector2(34f, 34f), Sun, 17f);
+        Panel(_fullscreen.Transform, "Hill", art + new Vector2(-28f, -26f), new Vector2(130f, 56f), Hill, 28f);
+        Panel(_fullscreen.Transform, "Ground", art + new Vector2(0f, -48f), new Vector2(196f, 30f), Meadow, 4f);
 
         _placement = Label(_fullscreen.Transform, "Placement", "", new Vector2(0f, -110f), 20f, Cream);
         var note = Label(_fullscreen.Transform, "Note", "Development build: no ad network is called", new Vector2(0f, -146f), 18f, Cream);
