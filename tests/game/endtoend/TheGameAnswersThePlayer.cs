@@ -135,6 +135,34 @@ public sealed class TheGameAnswersThePlayer
         Assert.Null(play.Shown<AuctionWindowView>());
     }
 
+    [Fact]
+    public void Room_labels_shrink_as_the_camera_zooms_in_and_the_counter_fades_while_one_lies_behind_it()
+    {
+        using var play = new GameDriver();
+        play.Step(0.5f);
+        var label = play.Game.All<WorldLabel>().Find(l => l.SceneObject.Name == "Label")!;
+        var overview = label.Transform.LocalScale.X;
+        var makeWay = play.Game.MoneyCounter!.GetComponent<CounterMakesWay>()!;
+        Assert.False(makeWay.IsMakingWay);
+        // The board moved to where the counter covers it: on the ray through the counter's middle.
+        var counter = makeWay.outline!.ScreenRect;
+        var ray = play.Camera.ScreenPointToRay(new Vector2(counter.X + counter.Width * 0.5f, counter.Y + counter.Height * 0.5f));
+        var home = label.Transform.Position;
+        label.Transform.Position = ray.GetPoint((home.Y - ray.Origin.Y) / ray.Direction.Y);
+        play.Step(0.5f);
+        Assert.True(makeWay.IsMakingWay, "the counter does not see the board behind it");
+        Assert.Equal(CounterMakesWay.FadedAlpha, makeWay.group!.Alpha);
+
+        label.Transform.Position = home;
+        play.Step(0.5f);
+        Assert.False(makeWay.IsMakingWay);
+        Assert.Equal(1f, makeWay.group.Alpha);
+
+        play.Game.IdleCamera.ZoomTo(15f);
+        play.Step(3f);
+        Assert.Equal(overview * MathF.Sqrt(0.5f), label.Transform.LocalScale.X, 0.01f);
+    }
+
     /// <summary>The two fingers the desktop makes of one wheel notch: landing round the cursor, then apart (or together) by 5 pixels each.</summary>
     private static void Wheel(GameDriver play, Vector2 cursor, float notches)
     {

@@ -13,6 +13,7 @@ public sealed class WindowsFitTheScreen
     [InlineData(720, 1280)]
     [InlineData(2560, 720)]
     [InlineData(800, 600)]
+    [InlineData(400, 700)]
     public void The_upgrade_window_lies_on_the_screen_and_its_close_button_closes_it(int width, int height)
     {
         using var play = new GameDriver();
@@ -34,6 +35,46 @@ public sealed class WindowsFitTheScreen
         play.TapUi(window.CloseButton!);
         play.Step(0.5f);
         Assert.Null(play.Shown<UpgradeUIView>());
+    }
+
+    [Theory]
+    [InlineData(400, 700)]
+    [InlineData(800, 600)]
+    [InlineData(1280, 720)]
+    public void No_text_of_the_popups_or_the_counter_is_drawn_below_12_pixels(int width, int height)
+    {
+        using var play = new GameDriver(developmentBuild: true);
+        play.World.Screen.Resize(width, height);
+        play.Step(0.5f);
+        AssertReadable(play.Game.MoneyCounter!, width, height);
+
+        play.TapWorld(RoomType.Paint);
+        play.Step(1f);
+        AssertReadable(play.Shown<UpgradeUIView>()!, width, height);
+        play.TapUi(play.Shown<UpgradeUIView>()!.CloseButton!);
+        play.Step(0.5f);
+
+        play.TapWorld(RoomType.Auction);
+        play.Step(1f);
+        var auction = play.Shown<AuctionWindowView>()!;
+        play.World.Input.TapKey(Key.U);
+        play.Step(1f);
+        AssertReadable(auction, width, height);
+    }
+
+    private static void AssertReadable(Component window, int width, int height)
+    {
+        var labels = new List<TextLabel>();
+        window.SceneObject.GetComponentsInChildren(labels);
+        var checkedLabels = 0;
+        foreach (var label in labels)
+        {
+            if (!label.IsActiveAndEnabled || label.Text.Length == 0) continue;
+            var pixels = label.FontSize * label.RectTransform.ScreenScale.Y;
+            Assert.True(pixels >= 12f, $"'{label.Text}' ({label.Name}) is drawn {pixels:0.0} px high at {width} x {height}");
+            checkedLabels++;
+        }
+        Assert.True(checkedLabels > 0, $"{window.Name} shows no text");
     }
 
     private static bool Inside(Rect screen, Rect r) =>

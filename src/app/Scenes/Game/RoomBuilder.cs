@@ -108,8 +108,9 @@ public sealed class RoomBuilder
         text.FontSize = LabelSize * 0.9f;
         text.Color = gold;
         tag.AddComponent<CameraFacing_text>();
-        Parts.Primitive(tag.Transform, "Board", Primitive.Box, new Vector3(0f, 0f, 0.06f),
-            new Vector3(0.5f * LabelSize * text.Text.Length + 0.5f, LabelSize * 1.4f, 0.06f), new Color(0.2f, 0.12f, 0.1f));
+        var board = new Vector3(0.5f * LabelSize * text.Text.Length + 0.5f, LabelSize * 1.4f, 0.06f);
+        Parts.Primitive(tag.Transform, "Board", Primitive.Box, new Vector3(0f, 0f, 0.06f), board, new Color(0.2f, 0.12f, 0.1f));
+        tag.AddComponent<WorldLabel>().halfSize = new Vector2(board.X, board.Y) * 0.5f;
         return sign;
     }
 
@@ -126,6 +127,7 @@ public sealed class RoomBuilder
         text.Color = new Color(0.99f, 0.95f, 0.86f);
         label.AddComponent<CameraFacing_text>();
         var width = 0.56f * LabelSize * title.Length + 0.7f;
+        label.AddComponent<WorldLabel>().halfSize = new Vector2(width, LabelSize * 1.55f) * 0.5f;
         Parts.Primitive(label.Transform, "Board", Primitive.Box, new Vector3(0f, 0f, 0.06f), new Vector3(width, LabelSize * 1.55f, 0.06f),
             Parts.Colour(data.accent, _world));
     }

@@ -27,19 +27,34 @@ public static class AuctionWindowTemplate
     private static readonly Vector2 SlotSize = new(104f, 140f);
     private static readonly Vector2 PictureSize = new(80f, 70f);
 
+    // A narrow window shows each row as two rows of four, one inventory over the other.
+    private static readonly Vector2 TallSize = new(520f, 920f);
+    private static readonly Vector2 TallStrip = new(476f, 316f);
+
     private static void Build(SceneObject root, AuctionWindowView view)
     {
         var rect = root.AddComponent<RectTransform>();
         rect.AnchoredPosition = new Vector2(0f, -26f);
         rect.SizeDelta = Size;
-        var frame = ScreenElements.Popup(root.Transform, Size, "AUCTION HOUSE");
+        var fit = ScreenElements.Rect(root.Transform, "Fit", Vector2.Zero, Size);
+        var frame = ScreenElements.Popup(fit.Transform, Size, "AUCTION HOUSE");
         view.CloseButton = frame.Close;
         var panel = frame.Panel.Transform;
 
-        Row(panel, "ON THE STAND", "Tap an item to send it back to the warehouse", 62f, UIItemState.InAuction, view.auctionSlots);
-        Row(panel, "IN THE WAREHOUSE", "Tap an item to put it up for auction", -152f, UIItemState.InStorage, view.storageSlots);
+        var placements = new List<Placement>();
+        var body = frame.Body.SceneObject.AddComponent<Placement>();
+        body.wideSize = Size;
+        body.tallSize = TallSize;
+        placements.Add(body);
+        Row(panel, "ON THE STAND", "Tap an item to send it back to the warehouse", 62f, 354f, UIItemState.InAuction, view.auctionSlots, placements);
+        Row(panel, "IN THE WAREHOUSE", "Tap an item to put it up for auction", -152f, -80f, UIItemState.InStorage, view.storageSlots, placements);
 
         view.refusalHint = Hint(panel);
+        placements.Add(Placement.On(view.refusalHint.GetComponent<RectTransform>()!, new Vector2(0f, -36f)));
+        var screenFit = fit.SceneObject.AddComponent<ScreenFit>();
+        screenFit.wideSize = Size;
+        screenFit.tallSize = TallSize;
+        screenFit.placements = placements.ToArray();
         view.animationImageTemplate = FlyingPicture;
         // Last child, so that the flying picture is drawn over both rows.
         view.animationImageSpawnParent = ScreenElements.Rect(panel, "FlyingPictures", Vector2.Zero, Size).Transform;
@@ -48,29 +63,66 @@ public static class AuctionWindowTemplate
     /// <summary>The line that tells why a tap moved nothing, on a dark pill between the two rows.</summary>
     private static HintLabel Hint(Transform panel)
     {
-        var pill = ScreenElements.ShadowedPanel(panel, "RefusalHint", new Vector2(0f, -48f), new Vector2(380f, 44f), ScreenStyle.CounterBack, 22f);
-        var hint = pill.SceneObject.AddComponent<HintLabel>();
-        hint.group = pill.SceneObject.AddComponent<CanvasGroup>();
+        // The pill and its shadows hang under one holder, which the hint shows and hides.
+        var holder = ScreenElements.Rect(panel, "RefusalHint", new Vector2(0f, -48f), new Vector2(380f, 44f));
+        var pill = ScreenElements.ShadowedPanel(holder.Transform, "Pill", Vector2.Zero, new Vector2(380f, 44f), ScreenStyle.CounterBack, 22f);
+        var hint = holder.SceneObject.AddComponent<HintLabel>();
+        hint.group = holder.SceneObject.AddComponent<CanvasGroup>();
         hint.text = ScreenElements.Label(pill.Transform, "Text", "", Vector2.Zero, new Vector2(380f, 44f), ScreenStyle.BodySize, ScreenStyle.Gold);
-        pill.SceneObject.SetActive(false);
+        holder.SceneObject.SetActive(false);
         return hint;
     }
 
-    private static void Row(Transform panel, string caption, string hint, float y, UIItemState state, List<UIItemSlotView> slots)
+    /// <param name="tallTop">Where the caption sits in the tall arrangement; the hint and the slots follow below it.</param>
+    private static void Row(Transform panel, string caption, string hint, float y, float tallTop, UIItemState state, List<UIItemSlotView> slots,
+        List<Placement> placements)
     {
         var width = Size.X - 48f;
-        ScreenElements.Label(panel, caption + "Caption", caption, new Vector2(-width * 0.5f + 170f, y + 108f), new Vector2(340f, 36f),
+        var captionLabel = ScreenElements.Label(panel, caption + "Caption", caption, new Vector2(-width * 0.5f + 170f, y + 108f), new Vector2(340f, 36f),
             ScreenStyle.BodySize + 3f, ScreenStyle.Header, Alignment.Left);
-        ScreenElements.Label(panel, caption + "Hint", hint, new Vector2(width * 0.5f - 250f, y + 108f), new Vector2(500f, 36f),
+        var hintLabel = ScreenElements.Label(panel, caption + "Hint", hint, new Vector2(width * 0.5f - 250f, y + 108f), new Vector2(500f, 36f),
             ScreenStyle.SmallSize, ScreenStyle.MutedInk, Alignment.Right);
-        var strip = ScreenElements.Panel(panel, caption + "Row", new Vector2(0f, y), new Vector2(width, SlotSize.Y + 24f), ScreenStyle.PanelInset, ScreenStyle.CardRadius);
-        var layout = strip.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 12f;
-        layout.ChildAlignment = Alignment.Center;
+        var stripHeight = SlotSize.Y + 24f;
+        var strip = ScreenElements.Panel(panel, caption + "Row", new Vector2(0f, y + stripHeight * 0.5f), new Vector2(width, stripHeight), ScreenStyle.PanelInset, ScreenStyle.CardRadius);
+        // Hangs from its top edge, so that a tall row holding one line of slots shrinks up to its caption.
+        strip.RectTransform.Pivot = new Vector2(0.5f, 1f);
         // The window hides the slots an inventory lacks: the panel shrinks round those left, centred.
-        layout.FitContent = true;
-        layout.Padding = new Padding(12f, 12f, 0f, 0f);
-        for (var i = 0; i < RowSlots; i++) slots.Add(Slot(strip.Transform, i, state));
+        var across = strip.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        across.Spacing = 12f;
+        across.ChildAlignment = Alignment.Center;
+        across.FitContent = true;
+        across.Padding = new Padding(12f, 12f, 0f, 0f);
+        var down = strip.SceneObject.AddComponent<VerticalLayoutGroup>();
+        down.Spacing = 12f;
+        down.ChildAlignment = Alignment.Center;
+        down.FitContent = true;
+        down.Padding = new Padding(0f, 0f, 12f, 12f);
+        down.Enabled = false;
+        const int half = RowSlots / 2;
+        Transform? holder = null;
+        for (var i = 0; i < RowSlots; i++)
+        {
+            if (i % half == 0) holder = Half(strip.Transform, caption, i / half);
+            slots.Add(Slot(holder!, i, state));
+        }
+
+        var left = -TallSize.X * 0.5f + 24f;
+        placements.Add(Placement.On(captionLabel.RectTransform, new Vector2(left + 170f, tallTop)));
+        placements.Add(Placement.On(hintLabel.RectTransform, new Vector2(-left - 250f, tallTop - 26f)));
+        var strips = Placement.On(strip.RectTransform, new Vector2(0f, tallTop - 49f));
+        strips.wideSize = strip.RectTransform.SizeDelta;
+        strips.tallSize = TallStrip;
+        placements.Add(strips);
+    }
+
+    private static Transform Half(Transform strip, string caption, int index)
+    {
+        var half = ScreenElements.Rect(strip, $"{caption}Half{index}", Vector2.Zero, SlotSize);
+        var row = half.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = 12f;
+        row.ChildAlignment = Alignment.Center;
+        row.FitContent = true;
+        return half.Transform;
     }
 
     private static UIItemSlotView Slot(Transform row, int id, UIItemState state)

@@ -95,6 +95,12 @@ public sealed class AuctionWindowView : BaseOptionsWindow<AuctionWindowOption>
         var count = Math.Min(slots.Length, row.Count);
         // A window slot with no inventory slot behind it could never fill: it is left out of the row.
         for (var i = 0; i < row.Count; i++) row[i].SceneObject.SetActive(i < count);
+        // A group of slots left with none shown takes no room in the row.
+        for (var i = 0; i < row.Count; i++)
+        {
+            var group = row[i].Transform.Parent;
+            if (group != null && group.GetChild(0) == row[i].Transform) group.SceneObject.SetActive(i < count);
+        }
         for (var i = 0; i < count; i++)
         {
             row[i].UpdateSlotInfo(slots[i].Item);

@@ -23,8 +23,19 @@ public static class MoneyCounterTemplate
         rect.AnchoredPosition = new Vector2(0f, -18f);
         rect.SizeDelta = Size;
 
+        // Scaled from its top edge: a small window shows the counter larger than the canvas would, a big one no larger.
+        var fit = ScreenElements.Rect(root.Transform, "Fit", Vector2.Zero, Size);
+        fit.AnchorMin = new Vector2(0.5f, 1f);
+        fit.AnchorMax = new Vector2(0.5f, 1f);
+        fit.Pivot = new Vector2(0.5f, 1f);
+        var screenFit = fit.SceneObject.AddComponent<ScreenFit>();
+        screenFit.wideSize = Size;
+        screenFit.screenShare = 0.6f;
+        screenFit.largest = 0.75f;
+        var content = ScreenElements.Rect(fit.Transform, "Content", Vector2.Zero, Size).Transform;
+
         // It catches the pointer, so that a tap on the counter never opens the room seen behind it.
-        var back = ScreenElements.ShadowedPanel(root.Transform, "Back", Vector2.Zero, Size, ScreenStyle.CounterBack, Size.Y * 0.5f, catchesPointer: true);
+        var back = ScreenElements.ShadowedPanel(content, "Back", Vector2.Zero, Size, ScreenStyle.CounterBack, Size.Y * 0.5f, catchesPointer: true);
         ScreenElements.Panel(back.Transform, "Rim", Vector2.Zero, Size - new Vector2(8f, 8f), ScreenStyle.Light.WithAlpha(0.08f), (Size.Y - 8f) * 0.5f);
         ScreenElements.Coin(back.Transform, new Vector2(-Size.X * 0.5f + 38f, 0f), 54f);
         var coin = ScreenElements.Rect(back.Transform, "CoinSpot", new Vector2(-Size.X * 0.5f + 38f, 0f), new Vector2(54f, 54f));
@@ -33,14 +44,17 @@ public static class MoneyCounterTemplate
         var roll = root.AddComponent<MoneyRollUp>();
         roll.text = view.moneyText;
         view.rollUp = roll;
-        view.earnings = Earnings(root, coin, back.Transform);
+        view.earnings = Earnings(root, content, coin, back.Transform);
+        var makeWay = root.AddComponent<CounterMakesWay>();
+        makeWay.group = content.SceneObject.AddComponent<CanvasGroup>();
+        makeWay.outline = back.RectTransform;
     }
 
     /// <summary>The reused price labels and coins of <see cref="EarningsFeedback"/>, hidden until a payment.</summary>
-    private static EarningsFeedback Earnings(SceneObject root, RectTransform counterCoin, Transform back)
+    private static EarningsFeedback Earnings(SceneObject root, Transform content, RectTransform counterCoin, Transform back)
     {
         // After the counter's back, so that a coin is seen landing on the counter's coin.
-        var layer = ScreenElements.Rect(root.Transform, "Earnings", Vector2.Zero, Size);
+        var layer = ScreenElements.Rect(content, "Earnings", Vector2.Zero, Size);
         var feedback = root.AddComponent<EarningsFeedback>();
         feedback.counterCoin = counterCoin;
         feedback.counterBack = back;

@@ -58,22 +58,48 @@ public static class ScreenElements
 
     /// <summary>
     /// A popup's frame under <paramref name="root"/>: a body holding the shadowed panel, which catches the
-    /// pointer (so that a press on it never reaches the backdrop behind), its header band and title.
+    /// pointer (so that a press on it never reaches the backdrop behind), its header band, title and
+    /// close button. The panel, its shadows and the header follow the body's size, so that a window
+    /// can give its body another size (a tall arrangement) and keep its frame.
     /// </summary>
     public static PopupFrame Popup(Transform root, Vector2 size, string title)
     {
         var body = Rect(root, "Body", Vector2.Zero, size);
-        var panel = ShadowedPanel(body.Transform, "Panel", Vector2.Zero, size, ScreenStyle.Panel, ScreenStyle.PanelRadius, catchesPointer: true);
-        var top = size.Y * 0.5f - ScreenStyle.HeaderHeight * 0.5f;
-        Panel(panel.Transform, "Header", new Vector2(0f, top), new Vector2(size.X, ScreenStyle.HeaderHeight), ScreenStyle.Header, ScreenStyle.PanelRadius);
+        var drop = new Vector2(ScreenStyle.ShadowDrop * 0.3f, -ScreenStyle.ShadowDrop);
+        Stretched(Panel(body.Transform, "PanelShadowOuter", Vector2.Zero, size, ScreenStyle.Shadow.WithAlpha(ScreenStyle.Shadow.A * 0.45f), ScreenStyle.PanelRadius + 5f),
+            drop, new Vector2(10f, 10f));
+        Stretched(Panel(body.Transform, "PanelShadow", Vector2.Zero, size, ScreenStyle.Shadow, ScreenStyle.PanelRadius), drop, Vector2.Zero);
+        var panel = Panel(body.Transform, "Panel", Vector2.Zero, size, ScreenStyle.Panel, ScreenStyle.PanelRadius, catchesPointer: true);
+        panel.RectTransform.Stretch();
+        var header = ScreenStyle.HeaderHeight;
+        AlongTop(Panel(panel.Transform, "Header", Vector2.Zero, size, ScreenStyle.Header, ScreenStyle.PanelRadius).RectTransform, -header * 0.5f, 0f, header);
         // Squares the band's lower corners where it meets the body.
-        Panel(panel.Transform, "HeaderBase", new Vector2(0f, top - ScreenStyle.HeaderHeight * 0.25f),
-            new Vector2(size.X, ScreenStyle.HeaderHeight * 0.5f), ScreenStyle.Header, 0f);
-        Panel(panel.Transform, "HeaderLine", new Vector2(0f, top - ScreenStyle.HeaderHeight * 0.5f), new Vector2(size.X, 4f), ScreenStyle.HeaderDark, 0f);
-        var titleLabel = Label(panel.Transform, "Title", title, new Vector2(0f, top), new Vector2(size.X - 160f, ScreenStyle.HeaderHeight),
-            ScreenStyle.TitleSize, ScreenStyle.Gold);
-        var close = CloseButton(panel.Transform, new Vector2(size.X * 0.5f - 26f, size.Y * 0.5f - 26f));
+        AlongTop(Panel(panel.Transform, "HeaderBase", Vector2.Zero, size, ScreenStyle.Header, 0f).RectTransform, -header * 0.75f, 0f, header * 0.5f);
+        AlongTop(Panel(panel.Transform, "HeaderLine", Vector2.Zero, size, ScreenStyle.HeaderDark, 0f).RectTransform, -header, 0f, 4f);
+        var titleLabel = Label(panel.Transform, "Title", title, Vector2.Zero, size, ScreenStyle.TitleSize, ScreenStyle.Gold);
+        AlongTop(titleLabel.RectTransform, -header * 0.5f, -160f, header);
+        var corner = Rect(panel.Transform, "CloseCorner", new Vector2(-26f, -26f), new Vector2(60f, 60f));
+        corner.AnchorMin = Vector2.One;
+        corner.AnchorMax = Vector2.One;
+        var close = CloseButton(corner.Transform, Vector2.Zero);
         return new PopupFrame(body, panel, titleLabel, close);
+    }
+
+    private static void Stretched(Image image, Vector2 offset, Vector2 grow)
+    {
+        var rect = image.RectTransform;
+        rect.Stretch();
+        rect.AnchoredPosition = offset;
+        rect.SizeDelta = grow;
+    }
+
+    /// <summary>A band across the parent's top: its middle <paramref name="below"/> units from the top edge (negative: down).</summary>
+    private static void AlongTop(RectTransform rect, float below, float widthBeyond, float height)
+    {
+        rect.AnchorMin = new Vector2(0f, 1f);
+        rect.AnchorMax = Vector2.One;
+        rect.AnchoredPosition = new Vector2(0f, below);
+        rect.SizeDelta = new Vector2(widthBeyond, height);
     }
 
     /// <summary>A gold coin with a dollar sign, set before prices and the money amount.</summary>

@@ -14,6 +14,9 @@ public static class UpgradeWindowTemplate
     public static readonly Template Template = Template.For<UpgradeUIView>(GameWindowTemplates.Folder + "/UpgradeWindow", Build);
 
     private static readonly Vector2 Size = new(860f, 560f);
+
+    // A narrow window shows the picture over the texts and the room buttons in two rows.
+    private static readonly Vector2 TallSize = new(520f, 880f);
     private static readonly Vector2 ButtonTile = new(84f, 76f);
     private const float Column = 150f;
     private const float ColumnWidth = 500f;
@@ -25,20 +28,36 @@ public static class UpgradeWindowTemplate
         // A little below the centre, clear of the money counter.
         rect.AnchoredPosition = new Vector2(0f, -26f);
         rect.SizeDelta = Size;
-        var frame = ScreenElements.Popup(root.Transform, Size, "UPGRADES");
+        var fit = ScreenElements.Rect(root.Transform, "Fit", Vector2.Zero, Size);
+        var frame = ScreenElements.Popup(fit.Transform, Size, "UPGRADES");
         view.titleText = frame.Title;
         view.CloseButton = frame.Close;
         var panel = frame.Panel.Transform;
 
-        BuildPicture(panel, view);
-        view.roomNameText = ScreenElements.Label(panel, "RoomName", "", new Vector2(Column, 168f), new Vector2(ColumnWidth, 44f),
+        var picture = ScreenElements.Rect(panel, "PictureGroup", new Vector2(-265f, 70f), new Vector2(256f, 260f));
+        BuildPicture(picture.Transform, view);
+        // The texts, the level step, the bar and the button, in a column whose middle is x 0.
+        var info = ScreenElements.Rect(panel, "InfoGroup", new Vector2(Column, 0f), new Vector2(ColumnWidth, 400f));
+        var column = info.Transform;
+        view.roomNameText = ScreenElements.Label(column, "RoomName", "", new Vector2(0f, 168f), new Vector2(ColumnWidth, 44f),
             ScreenStyle.HeadingSize, ScreenStyle.Ink, Alignment.Left);
-        view.roomDescriptionText = ScreenElements.Label(panel, "RoomDescription", "", new Vector2(Column, 104f), new Vector2(ColumnWidth, 80f),
+        view.roomDescriptionText = ScreenElements.Label(column, "RoomDescription", "", new Vector2(0f, 104f), new Vector2(ColumnWidth, 80f),
             ScreenStyle.BodySize, ScreenStyle.MutedInk, Alignment.TopLeft, wrap: true);
-        BuildLevelAreas(panel, view);
-        BuildProgress(panel, view);
-        BuildButtonAreas(panel, view);
-        BuildRoomRow(panel, view);
+        BuildLevelAreas(column, view);
+        BuildProgress(column, view);
+        BuildButtonAreas(column, view);
+        var row = BuildRoomRow(panel, view);
+
+        var screenFit = fit.SceneObject.AddComponent<ScreenFit>();
+        screenFit.wideSize = Size;
+        screenFit.tallSize = TallSize;
+        var body = frame.Body.SceneObject.AddComponent<Placement>();
+        body.wideSize = Size;
+        body.tallSize = TallSize;
+        var rowPlacement = Placement.On(row, new Vector2(0f, -322f));
+        rowPlacement.wideSize = row.SizeDelta;
+        rowPlacement.tallSize = new Vector2(440f, 204f);
+        screenFit.placements = [body, Placement.On(picture, new Vector2(0f, 271f), 0.75f), Placement.On(info, new Vector2(0f, -30f)), rowPlacement];
 
         var animator = frame.Body.SceneObject.AddComponent<Animator>();
         view.upgradeWindowAnimator = animator;
@@ -49,7 +68,7 @@ public static class UpgradeWindowTemplate
 
     private static void BuildPicture(Transform panel, UpgradeUIView view)
     {
-        var centre = new Vector2(-265f, 70f);
+        var centre = Vector2.Zero;
         ScreenElements.ShadowedPanel(panel, "PictureFrame", centre, new Vector2(256f, 216f), ScreenStyle.GoldDark, ScreenStyle.CardRadius + 4f);
         ScreenElements.Panel(panel, "PictureMat", centre, new Vector2(240f, 200f), ScreenStyle.Gold, ScreenStyle.CardRadius);
         view.roomTypeMainImage = ScreenElements.Panel(panel, "RoomPicture", centre, new Vector2(220f, 180f), ScreenStyle.Header, ScreenStyle.CardRadius - 6f);
@@ -78,14 +97,14 @@ public static class UpgradeWindowTemplate
 
     private static void BuildLevelAreas(Transform panel, UpgradeUIView view)
     {
-        var inProgress = ScreenElements.Rect(panel, "InProgressLevel", new Vector2(Column, 34f), new Vector2(ColumnWidth, 48f)).Transform;
+        var inProgress = ScreenElements.Rect(panel, "InProgressLevel", new Vector2(0f, 34f), new Vector2(ColumnWidth, 48f)).Transform;
         ScreenElements.Label(inProgress, "Caption", "LEVEL", new Vector2(-190f, 0f), new Vector2(120f, 48f), ScreenStyle.BodySize, ScreenStyle.MutedInk, Alignment.Left);
         view.roomCurrentLevelText = LevelChip(inProgress, "Current", new Vector2(-70f, 0f), ScreenStyle.PanelInset, ScreenStyle.Ink);
         ScreenElements.Label(inProgress, "Arrow", ">>", new Vector2(0f, 0f), new Vector2(50f, 48f), ScreenStyle.HeadingSize, ScreenStyle.GoldDark);
         view.roomNextLevelText = LevelChip(inProgress, "Next", new Vector2(70f, 0f), ScreenStyle.Action, ScreenStyle.Light);
         view.inProgressLevelTemplate = inProgress.SceneObject;
 
-        var full = ScreenElements.Rect(panel, "FullLevel", new Vector2(Column, 34f), new Vector2(ColumnWidth, 48f)).Transform;
+        var full = ScreenElements.Rect(panel, "FullLevel", new Vector2(0f, 34f), new Vector2(ColumnWidth, 48f)).Transform;
         var badge = ScreenElements.ShadowedPanel(full, "MaxBadge", new Vector2(-120f, 0f), new Vector2(240f, 46f), ScreenStyle.Gold, 23f);
         ScreenElements.Label(badge.Transform, "Text", "MAX LEVEL", Vector2.Zero, new Vector2(240f, 46f), ScreenStyle.BodySize + 3f, ScreenStyle.Ink);
         full.SceneObject.SetActive(false);
@@ -101,7 +120,7 @@ public static class UpgradeWindowTemplate
     private static void BuildProgress(Transform panel, UpgradeUIView view)
     {
         var size = new Vector2(ColumnWidth, 36f);
-        var position = new Vector2(Column, -22f);
+        var position = new Vector2(0f, -22f);
         ScreenElements.Panel(panel, "ProgressTrack", position, size + new Vector2(8f, 8f), ScreenStyle.Track, (size.Y + 8f) * 0.5f);
         ScreenElements.Panel(panel, "ProgressBack", position, size, ScreenStyle.PanelInset, size.Y * 0.5f);
         var fill = ScreenElements.Panel(panel, "ProgressFill", position, size, ScreenStyle.Action, size.Y * 0.5f);
@@ -117,7 +136,7 @@ public static class UpgradeWindowTemplate
     private static void BuildButtonAreas(Transform panel, UpgradeUIView view)
     {
         var size = new Vector2(340f, 80f);
-        var inProgress = ScreenElements.Rect(panel, "InProgressButton", new Vector2(Column, -128f), size + new Vector2(0f, 16f)).Transform;
+        var inProgress = ScreenElements.Rect(panel, "InProgressButton", new Vector2(0f, -128f), size + new Vector2(0f, 16f)).Transform;
         var button = ScreenElements.PillButton(inProgress, "UpgradeButton", new Vector2(0f, 4f), size, ScreenStyle.Action, ScreenStyle.ActionDark, out var edge);
         view.upgradeText = ScreenElements.Label(button.Transform, "UpgradeText", UpgradeUIView.UpgradeLabel, new Vector2(0f, 14f), new Vector2(size.X, 40f),
             ScreenStyle.ButtonSize, ScreenStyle.Light);
@@ -136,7 +155,7 @@ public static class UpgradeWindowTemplate
         view.upgradeShake = shake;
         view.inProgressUpgradeButtonTemplate = inProgress.SceneObject;
 
-        var full = ScreenElements.Rect(panel, "FullButton", new Vector2(Column, -128f), size + new Vector2(0f, 16f)).Transform;
+        var full = ScreenElements.Rect(panel, "FullButton", new Vector2(0f, -128f), size + new Vector2(0f, 16f)).Transform;
         var maxed = ScreenElements.PillButton(full, "MaxedButton", new Vector2(0f, 4f), size, ScreenStyle.Disabled, ScreenStyle.DisabledDark);
         maxed.Interactable = false;
         ScreenElements.Label(maxed.Transform, "Text", "FULLY UPGRADED", Vector2.Zero, size, ScreenStyle.BodySize + 5f, ScreenStyle.Light);
@@ -144,17 +163,43 @@ public static class UpgradeWindowTemplate
         view.fullUpgradeButtonTemplate = full.SceneObject;
     }
 
-    private static void BuildRoomRow(Transform panel, UpgradeUIView view)
+    /// <summary>The room buttons in two halves of four, side by side in the wide arrangement and one over the other in the tall one.</summary>
+    private static RectTransform BuildRoomRow(Transform panel, UpgradeUIView view)
     {
         var strip = ScreenElements.Panel(panel, "RoomRow", new Vector2(0f, -226f), new Vector2(Size.X - 48f, 100f), ScreenStyle.PanelInset, ScreenStyle.CardRadius);
-        var row = strip.SceneObject.AddComponent<HorizontalLayoutGroup>();
         // The slots' rings take up part of the gap, so that the tiles keep their pitch.
-        row.Spacing = 14f - RingWidth * 2f;
-        row.ChildAlignment = Alignment.Center;
+        var gap = 14f - RingWidth * 2f;
+        var across = strip.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        across.Spacing = gap;
+        across.ChildAlignment = Alignment.Center;
+        var down = strip.SceneObject.AddComponent<VerticalLayoutGroup>();
+        down.Spacing = gap;
+        down.ChildAlignment = Alignment.Center;
+        down.Enabled = false;
         var world = panel.SceneObject.World;
         var colours = RoomColours.Load(world, ScreenStyle.Header);
         var names = ButtonNames(world);
-        foreach (var room in Enum.GetValues<RoomType>()) view.roomButtonsViews.Add(RoomButton(strip.Transform, room, colours[(int)room], names[(int)room]));
+        var rooms = Enum.GetValues<RoomType>();
+        var half = (rooms.Length + 1) / 2;
+        Transform? holder = null;
+        for (var i = 0; i < rooms.Length; i++)
+        {
+            if (i % half == 0) holder = Half(strip.Transform, i / half, half);
+            var room = rooms[i];
+            view.roomButtonsViews.Add(RoomButton(holder!, room, colours[(int)room], names[(int)room]));
+        }
+        return strip.RectTransform;
+    }
+
+    private static Transform Half(Transform strip, int index, int buttons)
+    {
+        var slot = ButtonTile + new Vector2(RingWidth * 2f, RingWidth * 2f);
+        var gap = 14f - RingWidth * 2f;
+        var half = ScreenElements.Rect(strip, $"RoomRowHalf{index}", Vector2.Zero, new Vector2(buttons * slot.X + (buttons - 1) * gap, slot.Y));
+        var row = half.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        row.Spacing = gap;
+        row.ChildAlignment = Alignment.Center;
+        return half.Transform;
     }
 
     /// <summary>Each room's button name from the catalogue, so that the row names the rooms as the building and the window do.</summary>
@@ -192,7 +237,7 @@ public static class UpgradeWindowTemplate
         view.roomImage = tile;
         view.selectedMark = mark.SceneObject;
         ScreenElements.Panel(tile.Transform, "Gloss", new Vector2(0f, 20f), new Vector2(ButtonTile.X - 16f, 22f), Color.White.WithAlpha(0.2f), 11f);
-        ScreenElements.Label(tile.Transform, "Name", name, new Vector2(0f, -18f), new Vector2(ButtonTile.X, 28f), ScreenStyle.SmallSize - 2f, ScreenStyle.Light);
+        ScreenElements.Label(tile.Transform, "Name", name, new Vector2(0f, -18f), new Vector2(ButtonTile.X, 28f), ScreenStyle.SmallSize - 1f, ScreenStyle.Light);
 
         var levelChip = ScreenElements.Panel(tile.Transform, "LevelChip", new Vector2(0f, 10f), new Vector2(44f, 32f), ScreenStyle.HeaderDark.WithAlpha(0.75f), 16f);
         view.levelText = ScreenElements.Label(levelChip.Transform, "Level", "0", Vector2.Zero, new Vector2(44f, 32f), ScreenStyle.BodySize, ScreenStyle.Gold);
@@ -204,8 +249,8 @@ public static class UpgradeWindowTemplate
 
         // A coin on the top-left corner: the room's next step is paid for by the money at hand.
         var affordable = ScreenElements.Rect(tile.Transform, "Affordable", new Vector2(-ButtonTile.X * 0.5f + 6f, ButtonTile.Y * 0.5f - 6f), new Vector2(28f, 28f));
-        ScreenElements.Panel(affordable.Transform, "Ring", Vector2.Zero, new Vector2(30f, 30f), ScreenStyle.ActionDark, 15f);
-        ScreenElements.Coin(affordable.Transform, Vector2.Zero, 24f);
+        ScreenElements.Panel(affordable.Transform, "Ring", Vector2.Zero, new Vector2(32f, 32f), ScreenStyle.ActionDark, 16f);
+        ScreenElements.Coin(affordable.Transform, Vector2.Zero, 28f);
         affordable.SceneObject.SetActive(false);
         view.affordableMark = affordable.SceneObject;
         return view;
