@@ -9,9 +9,9 @@ namespace Core.SDKBundleProvider;
 
 /// <summary>
 /// The game's one way into the SDK. At start-up it connects to the world's SDK core as the consent
-/// protocol (which starts consent processing), as the listener of ads events and as the holder of the one reward delegate through which every rewarded video pays
-/// out; it turns the SDK's reports into readiness flags and one-shot reward events, and forwards
-/// analytics and attribution events.
+/// protocol (which starts consent processing), as the listener of ads events and as the holder of the
+/// one reward delegate through which every rewarded video pays out; it turns the SDK's reports into
+/// readiness flags and one-shot reward events, and forwards analytics and attribution events.
 /// </summary>
 public sealed class SDKBundleLiteService : ConsentLawProtocol, IBundlePublicCallback, ISDKInitialization, IAdvertising, IAnalytics, IAcquisition, IPrivacyOptions
 {
