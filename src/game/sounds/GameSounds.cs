@@ -56,6 +56,8 @@ public sealed class GameSounds
         _fanfare = Sounds.Find("Fanfare");
         _refusal = Sounds.Find("Refusal");
         _artFinished = Sounds.Find("ArtFinished");
+        foreach (var sound in (SoundFileObject?[])[_tapSound, _open, _close, _coin, _gavel, _register, _upgrade, _fanfare, _refusal, _artFinished])
+            Sounds.Preload(sound);
         UserInterface.For(World).ButtonClicked += _tap;
         HandleOpenWindowSignal.AddListener(_windowOpened);
         HandleCloseWindowSignal.AddListener(_windowClosed);

@@ -15,6 +15,9 @@ public interface ISoundService
     /// <summary>The music record "Sounds/NAME"; null, with a log line, when it is missing or malformed.</summary>
     SoundFileMusicObject? FindMusic(string name);
 
+    /// <summary>Loads every clip <paramref name="sound"/> names now, so that its first play reads no file.</summary>
+    void Preload(SoundFileObject? sound);
+
     /// <summary>Plays <paramref name="sound"/> after its delay; false when it will not sound.</summary>
     bool Play(SoundFileObject? sound);
 

@@ -45,6 +45,18 @@ public sealed class SoundService : ISoundService, IFrameSystem
 
     public SoundFileMusicObject? FindMusic(string name) => Checked(World.Resources.Load<SoundFileMusicObject>(Path(name)), name);
 
+    public void Preload(SoundFileObject? sound)
+    {
+        if (sound is null) return;
+        if (!sound.UseLibrary)
+        {
+            if (!string.IsNullOrEmpty(sound.File)) _clips.Clip(sound.File);
+            return;
+        }
+        foreach (var clip in sound.Files)
+            if (!string.IsNullOrEmpty(clip)) _clips.Clip(clip);
+    }
+
     public bool Play(SoundFileObject? sound)
     {
         if (sound is null) return false;

@@ -14,6 +14,9 @@ public sealed class SoundVoices
 {
     public const int DefaultCapacity = 12;
 
+    // A voice slowed by the time scale keeps some pitch: the device takes no pitch of 0.
+    private const float MinimumPitch = 0.05f;
+
     private readonly Voice[] _voices;
     private readonly IAudioDevice _device;
     private readonly World _world;
@@ -76,7 +79,7 @@ public sealed class SoundVoices
                 continue;
             }
             var elapsed = now - voice.StartAt;
-            if (!_device.IsPlaying(voice.Id) || elapsed >= voice.Length)
+            if (!_device.IsPlaying(voice.Id) || elapsed >= voice.Length || !FollowTimeScale(ref voice, elapsed))
             {
                 _device.Stop(voice.Id);
                 voice = default;
@@ -110,8 +113,25 @@ public sealed class SoundVoices
         var end = sound.ClipEndPosition > 0f ? MathF.Min(sound.ClipEndPosition, voice.Clip!.Length) : voice.Clip!.Length;
         voice.Length = end / voice.Pitch;
         voice.StartAt = Now;
+        voice.Scale = _world.Time.TimeScale;
         voice.Id = _device.Play(voice.Clip, VolumeAt(in voice, 0f), voice.Pitch);
         if (voice.Id < 0) voice = default;
+    }
+
+    /// <summary>
+    /// A sound that follows the time scale changes pitch with it while it plays, and what is left of
+    /// its clip takes as long as the new pitch makes it; a paused game (scale 0) ends it. False: it ended.
+    /// </summary>
+    private bool FollowTimeScale(ref Voice voice, float elapsed)
+    {
+        var scale = _world.Time.TimeScale;
+        if (voice.Sound!.IgnoreTimeScale || scale == voice.Scale) return true;
+        if (scale <= 0f) return false;
+        var pitch = Math.Clamp(voice.Pitch * scale / voice.Scale, MinimumPitch, SoundFileObject.MaxPitch);
+        voice.Length = elapsed + (voice.Length - elapsed) * voice.Pitch / pitch;
+        voice.Pitch = pitch;
+        voice.Scale = scale;
+        return true;
     }
 
     private float VolumeAt(in Voice voice, float elapsed)
@@ -148,6 +168,8 @@ public sealed class SoundVoices
         /// <summary>When the delay ends; once started, when the sound began.</summary>
         public float StartAt;
         public float Pitch;
+        /// <summary>The time scale its pitch was set for.</summary>
+        public float Scale;
         /// <summary>Seconds of play at its pitch.</summary>
         public float Length;
         public long Order;

@@ -59,7 +59,11 @@ public sealed class RecordingAudioDevice : IAudioDevice
         return id;
     }
 
-    public void SetVoice(int voice, float volume, float pitch) => Voices[voice].Volume = volume;
+    public void SetVoice(int voice, float volume, float pitch)
+    {
+        Voices[voice].Volume = volume;
+        Voices[voice].Pitch = pitch;
+    }
 
     public bool IsPlaying(int voice) => Voices[voice].Playing;
 

@@ -51,6 +51,38 @@ public sealed class SoundChoicesFollowTheRecord : IDisposable
     }
 
     [Fact]
+    public void PlayingSoundFollowsAChangeOfTheTimeScale()
+    {
+        _f.Clips("swell");
+        _f.Device.Lengths["swell"] = 1f;
+        _f.Service.Play(new SoundFileObject { File = "Sounds/Clips/swell", PitchShift = 0f });
+        var voice = _f.Device.Voices[0];
+        _f.Run(0.25f);
+
+        _f.World.Time.TimeScale = 2f;
+        _f.Run(SoundFixture.Frame);
+        Assert.Equal(2f, voice.Pitch);
+        // The three quarters of the clip left take half as long at twice the pitch.
+        _f.Run(0.33f);
+        Assert.True(voice.Playing);
+        _f.Run(0.06f);
+        Assert.False(voice.Playing);
+    }
+
+    [Fact]
+    public void PausingTheGameEndsTheSoundsThatFollowTheTimeScale()
+    {
+        _f.Clips("tap", "music");
+        _f.Service.Play(new SoundFileObject { File = "Sounds/Clips/tap" });
+        _f.Service.Play(new SoundFileObject { File = "Sounds/Clips/music", IgnoreTimeScale = true });
+
+        _f.World.Time.TimeScale = 0f;
+        _f.Run(SoundFixture.Frame);
+
+        Assert.Equal([false, true], _f.Device.Voices.Select(v => v.Playing));
+    }
+
+    [Fact]
     public void PausedGamePlaysNothingThatFollowsTheTimeScale()
     {
         _f.Clips("tap");
@@ -127,6 +159,18 @@ public sealed class SoundChoicesFollowTheRecord : IDisposable
         Assert.True(_f.Device.Voices[0].Playing);
         _f.Run(0.1f);
         Assert.False(_f.Device.Voices[0].Playing);
+    }
+
+    [Fact]
+    public void PreloadReadsEveryClipOnceAndPlayingReadsNoMore()
+    {
+        _f.Clips("a", "b");
+        var sound = new SoundFileObject { UseLibrary = true, Files = ["Sounds/Clips/a", null, "Sounds/Clips/b"] };
+
+        _f.Service.Preload(sound);
+        for (var i = 0; i < 10; i++) _f.Service.Play(sound);
+
+        Assert.Equal(2, _f.Device.Loaded.Count);
     }
 
     [Fact]
