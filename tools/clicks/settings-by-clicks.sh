@@ -3,7 +3,8 @@
 # on through ALSA's null device (a temporary HOME whose .asoundrc makes it the default), and keeps a
 # screenshot of every step: the gear, a drag of the music slider, Escape closing a popup and then
 # opening the settings, mute, Quit (the game must save and exit with code 0), a second run that shows
-# the settings kept, and the settings in a tall 400 x 700 window.
+# the settings kept, the settings in a tall 400 x 700 window, and a run under the GDPR whose settings
+# offer "Privacy options" and open the opt-out popup.
 #
 #   tools/clicks/settings-by-clicks.sh [OUT_DIR]     (needs xvfb-run, xdotool and imagemagick's import)
 #
@@ -25,9 +26,11 @@ mkdir -p "$home"
 printf 'pcm.!default { type null }\nctl.!default { type null }\n' >"$home/.asoundrc"
 
 start() {
-    (cd "$repo" && HOME="$home" exec "$app" --data-dir "$data" --seed 7) >"$out/$1.log" 2>&1 &
+    local log="$1"
+    shift
+    (cd "$repo" && HOME="$home" exec "$app" --data-dir "$data" --seed 7 "$@") >"$out/$log.log" 2>&1 &
     app_pid=$!
-    wait_until_playable "$out/$1.log"
+    wait_until_playable "$out/$log.log"
 }
 
 key() { xdotool key --window "$window" "$1"; sleep "${2:-1}"; }
@@ -80,6 +83,20 @@ sleep 1
 click 1222 55 2
 click 640 541 0.5
 quit_and_wait
+
+# A player under the GDPR, with a fresh data folder: the consent popup first, then the settings offer
+# "Privacy options", which opens the law's opt-out popup.
+data="$out/data-gdpr"
+start gdpr-run --consent GDPR
+click 526 345 0.5        # "I am 16 years old or older"
+click 526 408 0.5        # "I agree ..."
+click 640 590 2          # ACCEPT
+click 1222 55 2
+shot 09-settings-with-privacy
+click 500 541 2          # Privacy options
+shot 10-opt-out-popup
+kill -TERM "$app_pid"
+quit_and_wait
 trap - EXIT
-grep -E "Error|Exception" "$out/first-run.log" "$out/second-run.log" && echo "the logs above have errors" >&2
+grep -E "Error|Exception" "$out/first-run.log" "$out/second-run.log" "$out/gdpr-run.log" && echo "the logs above have errors" >&2
 echo "screenshots and logs in $out"
