@@ -101,10 +101,10 @@ public static class ConsentPopupTemplates
 
     private static void BuildCCPA(SceneObject root, CCPAConsentPopup popup)
     {
-        var size = new Vector2(1000f, 1280f);
+        var size = new Vector2(1000f, 1140f);
         var zone = Screen(root, out _);
         var card = CardWithTitle(zone.Transform, size, "Your privacy choices");
-        Label(card, "Text", CCPAText, new Vector2(0f, 150f), new Vector2(880f, 640f), BodySize, Ink);
-        popup.validateBtn = PictureButton(card, "Validate", new Vector2(0f, -440f), GDPRConsentPopup.OkSprite, "OK");
+        Label(card, "Text", CCPAText, new Vector2(0f, 110f), new Vector2(880f, 560f), BodySize, Ink);
+        popup.validateBtn = PictureButton(card, "Validate", new Vector2(0f, -380f), GDPRConsentPopup.OkSprite, "OK");
     }
 }
