@@ -237,7 +237,7 @@ public sealed class UserConsentFeature : Component, IIDFAInternal
 
     /// <summary>
     /// The managed kind whose class name is <paramref name="law"/> + "ConsentLaw"; the bare "ConsentLaw"
-    /// names none. Compared in place, since the privacy button asks every frame.
+    /// names none. Compared in place, so that asking whether there is an opt-out popup builds no text.
     /// </summary>
     private Type? LawKindOf(string law)
     {
