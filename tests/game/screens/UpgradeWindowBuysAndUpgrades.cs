@@ -8,7 +8,7 @@ public sealed class UpgradeWindowBuysAndUpgrades : IDisposable
     private static readonly string[] Rooms =
     [
         GameFixture.Room(RoomType.Sculpture, bought: true),
-        """{ "RoomType": "Graffiti", "RoomName": "Graffiti Alley", "RoomDescription": "Spray cans.", "BuyCost": 1500 }""",
+        """{ "RoomType": "Graffiti", "RoomName": "Graffiti Alley", "ShortName": "Graffiti", "RoomDescription": "Spray cans.", "BuyCost": 1500 }""",
         """{ "RoomType": "IceArt", "RoomName": "Ice Art", "BuyCost": 500 }""",
         """{ "RoomType": "Paint", "RoomName": "Paint Studio", "MaxLevel": 3, "bought": true }""",
         GameFixture.Room(RoomType.Auction, bought: true),
@@ -29,6 +29,30 @@ public sealed class UpgradeWindowBuysAndUpgrades : IDisposable
     private UpgradeUIView Open(RoomType room) => _scene.Open<UpgradeUIView>(UpgradeWindowTemplate.Template, new UpgradeUIOptions(room));
 
     private UpgradeButtonView Button(UpgradeUIView window, RoomType room) => window.roomButtonsViews.Find(b => b.roomType == room)!;
+
+    [Theory]
+    [InlineData(0, 20, "Level 5: more staff and decoration")]
+    [InlineData(4, 20, "Level 5: more staff and decoration")]
+    [InlineData(5, 20, "Level 10: more staff and decoration")]
+    [InlineData(9, 20, "Level 10: more staff and decoration")]
+    [InlineData(10, 20, "Level 20: the room is complete")]
+    [InlineData(20, 20, "The room is complete")]
+    [InlineData(1, 3, "Level 3: the room is complete")]
+    [InlineData(0, 0, "The room is complete")]
+    public void TheLineUnderTheBarNamesTheNextMilestone(int level, int maxLevel, string line) =>
+        Assert.Equal(line, UpgradeUIView.Milestone(level, maxLevel));
+
+    [Fact]
+    public void RoomButtonsTakeTheCatalogueNamesShortNameFirst()
+    {
+        var window = Open(RoomType.Graffiti);
+        Assert.Equal("Graffiti", NameOn(Button(window, RoomType.Graffiti)));
+        Assert.Equal("Ice Art", NameOn(Button(window, RoomType.IceArt)));
+        Assert.Equal("Paint Studio", NameOn(Button(window, RoomType.Paint)));
+    }
+
+    private static string NameOn(UpgradeButtonView button) =>
+        button.Transform.Find("Tile")!.Find("Name")!.SceneObject.GetComponent<Platform.UI.TextLabel>()!.Text;
 
     [Theory]
     [InlineData(RoomType.IceArt, "500")]

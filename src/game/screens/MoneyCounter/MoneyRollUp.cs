@@ -7,7 +7,8 @@ namespace GameCore.Views;
 /// <summary>
 /// The money counter's figure. A rise rolls up to the new amount once the earned coin has had time
 /// to reach the counter; a fall is shown at once, so that the figure never shows money the player no
-/// longer has, and every roll ends exactly on the money.
+/// longer has, and every roll ends exactly on the money. The figures of a roll are written when it
+/// starts, so that the frames it runs in build no text.
 /// </summary>
 public sealed class MoneyRollUp : Component
 {
@@ -16,12 +17,16 @@ public sealed class MoneyRollUp : Component
 
     public const float Duration = 0.6f;
 
+    /// <summary>Figures a roll passes through, the last being the money.</summary>
+    public const int Steps = 12;
+
     public TextLabel? text;
 
+    private readonly float[] _values = new float[Steps];
+    private readonly string[] _texts = new string[Steps];
     private float _shown = float.NaN;
-    private float _from;
-    private float _to;
     private float _elapsed = -1f;
+    private int _step;
 
     /// <summary>The amount the figure shows now.</summary>
     public float Shown => _shown;
@@ -31,7 +36,9 @@ public sealed class MoneyRollUp : Component
     public void ShowAtOnce(float money)
     {
         _elapsed = -1f;
-        Show(money);
+        if (money == _shown) return;
+        _shown = money;
+        if (text != null) text.Text = Format(money);
     }
 
     public void RollTo(float money)
@@ -43,8 +50,16 @@ public sealed class MoneyRollUp : Component
         }
         // A rise during a roll goes on from the figure shown, without waiting again.
         _elapsed = IsRolling ? MathF.Min(_elapsed, Delay) : 0f;
-        _from = _shown;
-        _to = money;
+        _step = -1;
+        var from = _shown;
+        for (var i = 0; i < Steps; i++)
+        {
+            // Quick at first, settling onto the amount; the last figure is the money itself.
+            var t = (i + 1f) / Steps;
+            var eased = 1f - (1f - t) * (1f - t);
+            _values[i] = i == Steps - 1 ? money : MathF.Min(from + (money - from) * eased, money);
+            _texts[i] = Format(_values[i]);
+        }
     }
 
     protected override void Update()
@@ -52,27 +67,19 @@ public sealed class MoneyRollUp : Component
         if (_elapsed < 0f) return;
         _elapsed += World.Time.UnscaledDeltaTime;
         if (_elapsed < Delay) return;
-        var t = (_elapsed - Delay) / Duration;
-        if (t >= 1f)
-        {
-            ShowAtOnce(_to);
-            return;
-        }
-        // Quick at first, settling onto the amount.
-        var eased = 1f - (1f - t) * (1f - t);
-        Show(MathF.Min(_from + (_to - _from) * eased, _to));
+        var step = Math.Min((int)((_elapsed - Delay) / Duration * Steps), Steps - 1);
+        if (step == _step) return;
+        _step = step;
+        _shown = _values[step];
+        if (text != null) text.Text = _texts[step];
+        if (step == Steps - 1) _elapsed = -1f;
     }
 
     // A counter hidden mid-roll shows the money when it is shown again.
     protected override void OnDisable()
     {
-        if (IsRolling) ShowAtOnce(_to);
+        if (IsRolling) ShowAtOnce(_values[Steps - 1]);
     }
 
-    private void Show(float money)
-    {
-        if (money == _shown) return;
-        _shown = money;
-        if (text != null) text.Text = StringFormatter.ToIdleFormat(money, false, 2, 1);
-    }
+    private static string Format(float money) => StringFormatter.ToIdleFormat(money, false, 2, 1);
 }
