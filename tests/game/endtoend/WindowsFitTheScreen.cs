@@ -60,6 +60,14 @@ public sealed class WindowsFitTheScreen
         play.World.Input.TapKey(Key.U);
         play.Step(1f);
         AssertReadable(auction, width, height);
+
+        // Escape closes the auction window, and a second one opens the settings.
+        play.World.Input.TapKey(Key.Escape);
+        play.Step(1f);
+        play.World.Input.TapKey(Key.Escape);
+        play.Step(1f);
+        AssertReadable(play.Shown<SettingsWindowView>()!, width, height);
+        AssertReadable(play.Game.All<SettingsOpenerView>()[0], width, height);
     }
 
     private static void AssertReadable(Component window, int width, int height)

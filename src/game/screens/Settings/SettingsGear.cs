@@ -18,7 +18,17 @@ public static class SettingsGear
         rect.AnchorMax = Vector2.One;
         rect.Pivot = Vector2.One;
         rect.AnchoredPosition = new Vector2(-20f, -18f);
-        var button = ScreenElements.PillButton(rect.Transform, "GearButton", new Vector2(0f, 5f), new Vector2(Diameter, Diameter),
+        // Scaled from its corner like the money counter: a small window shows it larger than the canvas would.
+        var fit = ScreenElements.Rect(rect.Transform, "Fit", Vector2.Zero, rect.SizeDelta);
+        fit.AnchorMin = Vector2.One;
+        fit.AnchorMax = Vector2.One;
+        fit.Pivot = Vector2.One;
+        var screenFit = fit.SceneObject.AddComponent<ScreenFit>();
+        screenFit.wideSize = rect.SizeDelta;
+        screenFit.screenShare = 0.15f;
+        screenFit.largest = 0.75f;
+        var content = ScreenElements.Rect(fit.Transform, "Content", Vector2.Zero, rect.SizeDelta);
+        var button = ScreenElements.PillButton(content.Transform, "GearButton", new Vector2(0f, 5f), new Vector2(Diameter, Diameter),
             ScreenStyle.CounterBack, ScreenStyle.HeaderDark);
         ScreenElements.Label(button.Transform, "Gear", Gear, new Vector2(0f, 2f), new Vector2(Diameter, Diameter), ScreenStyle.CounterSize + 14f, ScreenStyle.Gold);
         var view = rect.SceneObject.AddComponent<SettingsOpenerView>();

@@ -27,7 +27,10 @@ public static class SettingsWindowTemplate
         // A little below the centre, clear of the money counter.
         rect.AnchoredPosition = new Vector2(0f, -26f);
         rect.SizeDelta = Size;
-        var frame = ScreenElements.Popup(root.Transform, Size, "SETTINGS");
+        // Scaled as a whole to stay readable on a small or narrow screen; the arrangement is the same.
+        var fit = ScreenElements.Rect(root.Transform, "Fit", Vector2.Zero, Size);
+        fit.SceneObject.AddComponent<ScreenFit>().wideSize = Size;
+        var frame = ScreenElements.Popup(fit.Transform, Size, "SETTINGS");
         view.CloseButton = frame.Close;
         var panel = frame.Panel.Transform;
 
