@@ -12,20 +12,21 @@ namespace Platform.Desktop.Tests;
 public sealed class AudioDevicePlays : IDisposable
 {
     private const int Rate = 22050;
+    private const float Seconds = 0.75f;
     private readonly string _folder = Directory.CreateTempSubdirectory("audio-test-").FullName;
 
     [PosixOnlyFact]
-    public void ClipLoadsAtItsLengthPlaysOnSeveralVoicesAndStops()
+    public void ClipLoadsAtItsLengthPlaysAgainAndStops()
     {
         var clip = Path.Combine(_folder, "tone.wav");
-        WriteTone(clip, 0.75f);
+        WriteTone(clip, Seconds);
         File.WriteAllText(Path.Combine(_folder, ".asoundrc"), "pcm.!default { type null }\nctl.!default { type null }\n");
 
         var (facts, output) = RunHost(clip);
 
         // The host's whole output goes with a failure: the device's own lines say what it met.
-        Assert.True(MathF.Abs(Fact(facts, "length") - 0.75f) < 0.001f, output);
-        Assert.True(MathF.Abs(Fact(facts, "music") - 0.75f) < 0.01f, output);
+        Assert.True(MathF.Abs(Fact(facts, "length") - Seconds) < 0.001f, output);
+        Assert.True(MathF.Abs(Fact(facts, "music") - Seconds) < 0.01f, output);
         foreach (var flag in new[] { "playing", "second", "stopped", "missing" })
             Assert.True(Fact(facts, flag) == 1f, $"{flag}: {output}");
     }
