@@ -125,6 +125,7 @@ public sealed class ConsentPopupBehaviour
         Assert.Equal(ConsentFixture.Modules, popup.sliderList!.Keys);
         Assert.All(popup.sliderList.Values, row => Assert.Equal(1f, row.GetSliderValue()));
         Assert.Equal("AdsMediationModule", popup.sliderList["AdsMediationModule"].moduleName.Text);
+        Assert.Equal(ConsentSliderController.UseOf("AdsMediationModule"), popup.sliderList["AdsMediationModule"].moduleUse!.Text);
 
         f.Tap(popup.sliderList["AdsMediationModule"].consentSlider);
         f.Tap(popup.validateBtn);

@@ -94,7 +94,12 @@ public static class ConsentPopupTemplates
         var button = SwitchRow(root.Transform, "Row", Vector2.Zero, RowSize, "", out var slider, out var fill, out var label);
         row.consentSlider = slider;
         row.sliderFill = fill;
+        // The module's name above, what it does below.
+        var text = label.RectTransform;
+        text.SizeDelta = new Vector2(text.SizeDelta.X, RowSize.Y * 0.5f);
+        text.AnchoredPosition += new Vector2(0f, RowSize.Y * 0.2f);
         row.moduleName = label;
+        row.moduleUse = Label(button.Transform, "Use", "", text.AnchoredPosition - new Vector2(0f, RowSize.Y * 0.42f), text.SizeDelta, 36f, Muted, Alignment.Left);
         button.OnClick.AddListener(row.Flip);
         slider.OnValueChanged.AddListener(row.ShowValue);
     }

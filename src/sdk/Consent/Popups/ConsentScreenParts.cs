@@ -14,6 +14,7 @@ internal static class ConsentScreenParts
     public static readonly Color Header = Color.FromHex("#7A1F36");
     public static readonly Color Gold = Color.FromHex("#F5C04A");
     public static readonly Color Ink = Color.FromHex("#3B2418");
+    public static readonly Color Muted = Color.FromHex("#7D6450");
     public static readonly Color Link = Color.FromHex("#2F6FA8");
     public static readonly Color Warning = Color.FromHex("#C0392B");
     public static readonly Color SwitchOff = Color.FromHex("#CDB99A");

@@ -7,10 +7,26 @@ public sealed class ConsentSliderController : Component
     public Slider consentSlider { get; set; } = null!;
     public TextLabel moduleName { get; set; } = null!;
 
+    /// <summary>A line saying what the module does with the data, when the row has one.</summary>
+    public TextLabel? moduleUse { get; set; }
+
     /// <summary>Shows the switch's state; filled when on.</summary>
     public Image? sliderFill { get; set; }
 
-    public void SetModuleName(string name) => moduleName.Text = name;
+    public void SetModuleName(string name)
+    {
+        moduleName.Text = name;
+        if (moduleUse != null) moduleUse.Text = UseOf(name);
+    }
+
+    /// <summary>What each shipped module does, in the player's words; another module has no line.</summary>
+    public static string UseOf(string identifier) => identifier switch
+    {
+        AdsMediationModuleKind.ModuleIdentifier => "Shows ads and reward videos",
+        AnalyticsModuleKind.ModuleIdentifier => "Counts how the game is played",
+        AcquisitionModuleKind.ModuleIdentifier => "Tells how players found the game",
+        _ => "",
+    };
 
     public void SetSliderValue(bool status) => consentSlider.Value = status ? 1f : 0f;
 
