@@ -22,6 +22,9 @@ public static class SoundRecordCheck
         if (sound.UseLibrary ? sound.IsLibraryEmpty() : string.IsNullOrEmpty(sound.File))
             log.Warning($"Sound '{name}' names no clip; it stays silent");
         if (sound is SoundFileMusicObject music) CheckLoop(music, name, log);
+        // An effect is played whole from its start; only a music stream can seek.
+        else if (sound.ClipStartPosition > 0f)
+            log.Info($"Sound '{name}': an effect starts at the clip's beginning on this audio backend; its ClipStartPosition {sound.ClipStartPosition} s is kept as data");
         var filters = UnappliedFilters(sound);
         if (filters.Length > 0) log.Info($"Sound '{name}': this audio backend does not apply its {filters} filter settings; they are kept as data");
     }

@@ -433,6 +433,16 @@ public sealed class BadSoundInputIsSilence : IDisposable
     }
 
     [Fact]
+    public void EffectStartPositionTheBackendCannotApplyIsNamed()
+    {
+        _f.Record("Late", """{ "File": "Sounds/Clips/tap", "ClipStartPosition": 0.2 }""");
+
+        _f.Service.Find("Late");
+
+        Assert.Contains(_f.Log.Lines(LogLevel.Info), l => l.StartsWith("Sound 'Late': an effect starts at the clip's beginning"));
+    }
+
+    [Fact]
     public void FiltersTheBackendCannotApplyAreNamed()
     {
         _f.Record("Echoing", """{ "File": "Sounds/Clips/tap", "EchoFilter": { "Enabled": true }, "LowPassFilter": { "Enabled": true } }""");
