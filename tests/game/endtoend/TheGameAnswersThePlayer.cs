@@ -71,6 +71,26 @@ public sealed class TheGameAnswersThePlayer
     }
 
     [Fact]
+    public void An_opened_auction_window_draws_no_part_of_the_hidden_refusal_hint()
+    {
+        using var play = new GameDriver();
+        play.TapWorld(RoomType.Auction);
+        play.Step(1f);
+        var window = play.Shown<AuctionWindowView>()!;
+        Assert.False(window.refusalHint!.IsShown);
+        foreach (var image in window.SceneObject.GetComponentsInChildren<Platform.UI.Image>())
+            Assert.False(IsPartOf(image.SceneObject.Transform, window.refusalHint.SceneObject.Transform) || image.Name.StartsWith("RefusalHint", StringComparison.Ordinal),
+                $"{image.Name} of the hidden hint is drawn");
+    }
+
+    private static bool IsPartOf(Transform child, Transform holder)
+    {
+        for (var at = child; at != null; at = at.Parent)
+            if (at == holder) return true;
+        return false;
+    }
+
+    [Fact]
     public void A_sale_shows_its_price_over_the_stand_flies_a_coin_and_the_counter_ends_exactly_on_the_money()
     {
         using var play = new GameDriver(developmentBuild: true);
