@@ -15,7 +15,7 @@ clicks_under_xvfb() {
 # its window and lets the loading screen fade away.
 wait_until_playable() {
     for _ in $(seq 1 120); do
-        grep -q "Registering window MoneyCounterView" "$1" && break
+        grep -qs "Registering window MoneyCounterView" "$1" && break
         sleep 0.5
     done
     grep -q "Registering window MoneyCounterView" "$1" || { echo "the game did not load; see $1" >&2; exit 1; }
