@@ -78,6 +78,9 @@ public sealed class GameFixture : IDisposable
 
     public void Dispose()
     {
+        // Ends the run as the process does: the analytics journals write their queued lines off the
+        // main thread, and one still on its way would land in the folder while it is deleted.
+        World.Application.RaiseQuit();
         if (Directory.Exists(_folder)) Directory.Delete(_folder, recursive: true);
     }
 
