@@ -59,7 +59,7 @@ click 1222 55 2          # the gear: the settings window
 shot 06-settings
 click 500 541 2          # Privacy options: the opt-out popup
 shot 07-opt-out-popup
-click 640 297 1          # the ads row's switch, off
+click 640 362 1          # the ads row's switch (the second row), off
 shot 08-ads-off
 click 640 562 2          # SAVE
 shot 09-saved

@@ -13,8 +13,8 @@ internal static class ShippedKinds
     public static void AddTo(KindDomain domain)
     {
         // The three main modules.
-        domain.Add<AdsMediationModuleKind>();
         domain.Add<AnalyticsModuleKind>();
+        domain.Add<AdsMediationModuleKind>();
         domain.Add<AcquisitionModuleKind>();
 
         // Network adapters, made from the world whose outside SDKs they use. No ad network ships.
