@@ -19,7 +19,7 @@ public sealed class AdsCheatsShowTheDemoAds : IDisposable
     [InlineData("Show interstitial", DemoAdWindow.CloseText, 0)]
     public void ACheatOpensThePlaceholderAndOnlyAVideoPaysWhenClosed(string cheat, string closeLabel, int rewards)
     {
-        var run = new AppRun(_data, development: true);
+        using var run = new AppRun(_data, development: true);
         run.Click(run.Screen!.MainPage.CheatViews.Single(c => c.Key.Name == "Ads").Value.GetComponent<RectTransform>()!);
         var page = Assert.IsType<CheatPageView>(run.Screen.ActivePage);
 

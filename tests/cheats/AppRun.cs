@@ -10,7 +10,7 @@ namespace Core.CheatSystem.Tests;
 /// The real application, headless at 1280 × 720: the application scene boots into the game scene
 /// and the loading screen fades out. Runs over a data folder that a later run may share.
 /// </summary>
-internal sealed class AppRun
+internal sealed class AppRun : IDisposable
 {
     public const float Frame = 1f / 30f;
     private const float LoadTimeout = 30f;
@@ -53,4 +53,8 @@ internal sealed class AppRun
     }
 
     public void Quit() => World.Application.RaiseQuit();
+
+    // The analytics journals write off the main thread; ending the run lets the last line land
+    // before the test deletes the data folder.
+    public void Dispose() => Quit();
 }

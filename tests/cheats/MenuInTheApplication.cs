@@ -17,7 +17,7 @@ public sealed class MenuInTheApplication : IDisposable
     [Fact]
     public void ANormalBuildHasNoMenuAndTheShortcutDoesNothing()
     {
-        var run = new AppRun(_data, development: false);
+        using var run = new AppRun(_data, development: false);
 
         run.World.Input.TapKey(Key.F1);
         run.World.RunFrames(3, AppRun.Frame);
@@ -31,7 +31,7 @@ public sealed class MenuInTheApplication : IDisposable
     [Fact]
     public void ADevelopmentBuildOpensTheMenuAtStartWithTheSettingsAndTheGameCheats()
     {
-        var run = new AppRun(_data, development: true);
+        using var run = new AppRun(_data, development: true);
 
         var screen = run.Screen!;
         Assert.True(screen.IsActive);
@@ -45,7 +45,7 @@ public sealed class MenuInTheApplication : IDisposable
     [Fact]
     public void TheMoneyCheatsGoThroughTheMoneyCommand()
     {
-        var run = new AppRun(_data, development: true);
+        using var run = new AppRun(_data, development: true);
         var earned = new List<(float, MoneySource)>();
         run.Model.MoneyEarned += (amount, source) => earned.Add((amount, source));
         var page = OpenGameCheats(run);
@@ -60,7 +60,7 @@ public sealed class MenuInTheApplication : IDisposable
     [Fact]
     public void ShowOnStartOffKeepsTheMenuClosedOnTheNextStart()
     {
-        var first = new AppRun(_data, development: true);
+        using var first = new AppRun(_data, development: true);
         first.Click(first.Screen!.MainPage.CheatViews.Single(c => c.Key.Name == "Cheat Settings").Value.GetComponent<RectTransform>()!);
         var toggle = first.Screen.ActivePage.SceneObject.GetComponentsInChildren<CheatToggleView>().Single();
         Assert.Equal("Show On Start", toggle.CheatReference.Name);
@@ -70,7 +70,7 @@ public sealed class MenuInTheApplication : IDisposable
         Assert.False(toggle.IsOn);
         first.Quit();
 
-        var second = new AppRun(_data, development: true);
+        using var second = new AppRun(_data, development: true);
         Assert.False(second.Screen!.IsActive);
         second.World.Input.SetPointerButton(DefaultCheatViewActivator.SecondaryButton, true);
         second.World.RunFor(1.1f, AppRun.Frame);
@@ -80,7 +80,7 @@ public sealed class MenuInTheApplication : IDisposable
     [Fact]
     public void AGameSceneLoadedAgainReplacesTheGameCheats()
     {
-        var run = new AppRun(_data, development: true);
+        using var run = new AppRun(_data, development: true);
         var screen = run.Screen!;
         var before = screen.MainPage.CheatViews.Keys.Single(c => c.Name == "Game Cheats");
 
