@@ -58,7 +58,7 @@ done
 
 # Medians over the rounds of each run's median, p95 and CPU.
 summary() {
-    printf '%s\n' "${results[@]}" | awk -v key="$1" '$1 == key { m[n] = $2; p[n] = $3; c[n] = $4; n++ }
+    printf '%s\n' "${results[@]}" | awk -v key="$1" 'BEGIN { n = 0 } $1 == key { m[n] = $2 + 0; p[n] = $3 + 0; c[n] = $4 + 0; n++ }
         function med(a, n,   i, j, t) { for (i = 0; i < n; i++) for (j = i + 1; j < n; j++) if (a[j] < a[i]) { t = a[i]; a[i] = a[j]; a[j] = t }
             return n % 2 ? a[int(n / 2)] : (a[n / 2 - 1] + a[n / 2]) / 2 }
         END { printf "%s %.2f %.2f %.2f\n", key, med(m, n), med(p, n), med(c, n) }'
