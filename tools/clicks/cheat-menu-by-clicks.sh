@@ -12,11 +12,7 @@
 # down the left of the window, centre x 232 (class buttons "Ads", "Game Cheats" and "Cheat Settings" at y 174, 248 and 322, the page's "Run" buttons at y 238 and 316).
 set -euo pipefail
 
-out="${1:-$(mktemp -d)}"
-out="$(mkdir -p "$out" && cd "$out" && pwd)"
-repo="$(cd "$(dirname "$0")/../.." && pwd)"
-
-source "$repo/tools/clicks/common.sh"
+source "$(dirname "$0")/common.sh" "${1:-}"
 clicks_under_xvfb "$0"
 
 data="$out/data"

@@ -1,4 +1,9 @@
-# Shared by the click scripts; sourced once `out` (the output folder) and `repo` are set.
+# Shared by the click scripts, sourced with the script's output folder (or none, for a new temporary
+# one). Sets `repo` to the repository's root and `out` to the output folder, made absolute since the
+# game runs from the repository's root.
+repo="$(cd "$(dirname "${BASH_SOURCE[0]}")/../.." && pwd)"
+out="${1:-$(mktemp -d)}"
+out="$(mkdir -p "$out" && cd "$out" && pwd)"
 
 # Outside Xvfb: builds the game once and runs the calling script ($1) again inside a 1280 x 720
 # virtual display. Inside: sets `app` to the built executable.

@@ -10,11 +10,7 @@
 # their switches and buttons (see tests/app/SdkStartUp.cs for the same answers given headless).
 set -euo pipefail
 
-out="${1:-$(mktemp -d)}"
-out="$(mkdir -p "$out" && cd "$out" && pwd)"
-repo="$(cd "$(dirname "$0")/../.." && pwd)"
-
-source "$repo/tools/clicks/common.sh"
+source "$(dirname "$0")/common.sh" "${1:-}"
 clicks_under_xvfb "$0"
 
 data="$out/data"

@@ -11,11 +11,7 @@
 # units below the window's centre, (200, 478) in the tall window.
 set -euo pipefail
 
-out="${1:-$(mktemp -d)}"
-out="$(mkdir -p "$out" && cd "$out" && pwd)"
-repo="$(cd "$(dirname "$0")/../.." && pwd)"
-
-source "$repo/tools/clicks/common.sh"
+source "$(dirname "$0")/common.sh" "${1:-}"
 clicks_under_xvfb "$0"
 
 data="$out/data"

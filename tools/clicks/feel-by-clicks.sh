@@ -10,11 +10,7 @@
 # The click points are window pixels, top left origin, read off each size's building screenshot.
 set -euo pipefail
 
-out="${1:-$(mktemp -d)}"
-out="$(mkdir -p "$out" && cd "$out" && pwd)"
-repo="$(cd "$(dirname "$0")/../.." && pwd)"
-
-source "$repo/tools/clicks/common.sh"
+source "$(dirname "$0")/common.sh" "${1:-}"
 clicks_under_xvfb "$0"
 
 window_shot() { import -window "$window" "$out/$1.png"; echo "$out/$1.png"; }

@@ -11,12 +11,7 @@
 # done headless). If the building's layout changes, the screenshots show where the clicks went.
 set -euo pipefail
 
-out="${1:-$(mktemp -d)}"
-# Absolute, since the game runs from the repository's root.
-out="$(mkdir -p "$out" && cd "$out" && pwd)"
-repo="$(cd "$(dirname "$0")/../.." && pwd)"
-
-source "$repo/tools/clicks/common.sh"
+source "$(dirname "$0")/common.sh" "${1:-}"
 clicks_under_xvfb "$0"
 
 data="$out/data"

@@ -12,11 +12,7 @@
 # puts the gear and the window's controls (see tests/game/endtoend/PlayerUsesTheSettings.cs).
 set -euo pipefail
 
-out="${1:-$(mktemp -d)}"
-out="$(mkdir -p "$out" && cd "$out" && pwd)"
-repo="$(cd "$(dirname "$0")/../.." && pwd)"
-
-source "$repo/tools/clicks/common.sh"
+source "$(dirname "$0")/common.sh" "${1:-}"
 clicks_under_xvfb "$0"
 
 data="$out/data"
