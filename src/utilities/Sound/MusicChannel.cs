@@ -5,7 +5,8 @@ namespace Core.Utilities.Sound;
 
 /// <summary>
 /// The one music track: started with its fade-in, kept between its loop points when it has them,
-/// and stopped at once or over its fade-out. Volume follows the music setting every frame.
+/// and stopped at once or over its fade-out. Volume follows the music setting every frame. While
+/// paused the track is silent and its clock stands still, so it resumes where it was, mid-fade included.
 /// </summary>
 public sealed class MusicChannel
 {
@@ -16,6 +17,10 @@ public sealed class MusicChannel
     private float _startedAt;
     private float _pitch;
     private float _fadeOutFrom = -1f;
+    private bool _paused;
+    private float _pausedSince;
+    private float _pausedFor;
+    private float _resumeAt;
 
     public MusicChannel(World world, IAudioDevice device)
     {
@@ -28,6 +33,8 @@ public sealed class MusicChannel
 
     public SoundFileMusicObject? Playing => _record;
 
+    public bool Paused => _paused;
+
     public void Play(SoundFileMusicObject record, AudioMusic music)
     {
         if (record == _record && _fadeOutFrom < 0f) return;
@@ -37,22 +44,44 @@ public sealed class MusicChannel
         _record = record;
         _music = music;
         _startedAt = Now;
-        _device.PlayMusic(music, looping: record.LoopMode != LoopMode.NoLooping);
         var from = record.ClampToLoopPoints && record.LoopMode == LoopMode.LoopWithLoopPoints ? record.LoopStart : record.ClipStartPosition;
-        if (from > 0f) _device.SeekMusic(music, from);
-        _device.SetMusic(music, VolumeNow(), _pitch);
+        // A track chosen while paused is first heard on resume.
+        if (_paused) _resumeAt = from;
+        else StartAt(from);
+    }
+
+    /// <summary>
+    /// Silences the track and keeps its place, or takes it up again from there. The device has no pause
+    /// of its own: the stream is stopped and, on resume, started again at the place kept.
+    /// </summary>
+    public void SetPaused(bool paused)
+    {
+        if (_paused == paused) return;
+        if (paused)
+        {
+            _pausedSince = _world.Time.UnscaledTime;
+            _paused = true;
+            if (_music is null) return;
+            _resumeAt = _device.MusicPosition(_music);
+            _device.StopMusic(_music);
+            return;
+        }
+        _pausedFor += _world.Time.UnscaledTime - _pausedSince;
+        _paused = false;
+        if (_music != null) StartAt(_resumeAt);
     }
 
     public void Stop()
     {
         if (_record is null || _fadeOutFrom >= 0f) return;
-        if (_record.FadeMode is FadeMode.FadeOut or FadeMode.FadeInAndOut && _record.FadeOutDuration > 0f) _fadeOutFrom = Now;
+        // A paused track is not heard, so it ends at once rather than fade out on resume.
+        if (!_paused && _record.FadeMode is FadeMode.FadeOut or FadeMode.FadeInAndOut && _record.FadeOutDuration > 0f) _fadeOutFrom = Now;
         else StopNow();
     }
 
     public void Tick()
     {
-        if (_record is null || _music is null) return;
+        if (_record is null || _music is null || _paused) return;
         if (_fadeOutFrom >= 0f && Now - _fadeOutFrom >= _record.FadeOutDuration)
         {
             StopNow();
@@ -67,7 +96,16 @@ public sealed class MusicChannel
         _device.SetMusic(_music, VolumeNow(), _pitch);
     }
 
-    private float Now => _world.Time.UnscaledTime;
+    // Real time less the time spent paused.
+    private float Now => (_paused ? _pausedSince : _world.Time.UnscaledTime) - _pausedFor;
+
+    private void StartAt(float position)
+    {
+        var music = _music!;
+        _device.PlayMusic(music, looping: _record!.LoopMode != LoopMode.NoLooping);
+        if (position > 0f) _device.SeekMusic(music, position);
+        _device.SetMusic(music, VolumeNow(), _pitch);
+    }
 
     private float VolumeNow()
     {

@@ -1,3 +1,4 @@
+using Core.Api.Utilities;
 using Platform.Engine;
 using Platform.Engine.Audio;
 using Platform.Injection;
@@ -8,6 +9,8 @@ namespace Core.Utilities.Sound;
 /// Plays the sound records on the world's audio device (a silent one when there is none). It ticks
 /// with the frame after the tweens: delays, fades and ended voices, the music's loop points, and the
 /// device's streams. The settings are read from the preference store when the service is made.
+/// While the application is paused (its window minimised) the music waits where it was and no effect
+/// sounds.
 /// </summary>
 public sealed class SoundService : ISoundService, IFrameSystem
 {
@@ -22,12 +25,17 @@ public sealed class SoundService : ISoundService, IFrameSystem
 
     [Inject] public World World { get; set; } = null!;
 
+    // A world without contexts (a benchmark) has no application events: its sound never pauses.
+    [Inject(Optional = true)] public IEngineEventsProvider? EngineEvents { get; set; }
+
     public SoundSettings Settings { get; } = new();
 
     public int Order => FrameOrder.Tweens + 50;
 
     /// <summary>The effect voices, for what they hold.</summary>
     public SoundVoices Voices => _voices;
+
+    public bool Paused => _music.Paused;
 
     [PostConstruct]
     public void Initialize()
@@ -39,6 +47,20 @@ public sealed class SoundService : ISoundService, IFrameSystem
         Settings.Load(World.Preferences, World.Log);
         Apply();
         World.AddSystem(this);
+        if (EngineEvents != null) EngineEvents.OnApplicationPauseEvent += SetPaused;
+    }
+
+    [Deconstruct]
+    public void Release()
+    {
+        if (EngineEvents != null) EngineEvents.OnApplicationPauseEvent -= SetPaused;
+    }
+
+    /// <summary>Pausing cuts the effects that sound (they are short, and belong to the moment) and holds the music.</summary>
+    public void SetPaused(bool paused)
+    {
+        if (paused) _voices.StopAll();
+        _music.SetPaused(paused);
     }
 
     public SoundFileObject? Find(string name) => Checked(World.Resources.Load<SoundFileObject>(Path(name)), name);
@@ -59,7 +81,7 @@ public sealed class SoundService : ISoundService, IFrameSystem
 
     public bool Play(SoundFileObject? sound)
     {
-        if (sound is null) return false;
+        if (sound is null || Paused) return false;
         var name = ChooseClip(sound);
         if (name is null) return false;
         var clip = _clips.Clip(name);

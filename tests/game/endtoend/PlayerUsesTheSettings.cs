@@ -118,6 +118,28 @@ public sealed class PlayerUsesTheSettings
     }
 
     [Fact]
+    public void MinimisedGameIsSilentAndTakesItsMusicUpWhereItWas()
+    {
+        var audio = new RecordingAudioDevice();
+        using var play = new GameDriver(audio: audio);
+        play.Step(1f);
+        audio.MusicPositionNow = 12.5f;
+        audio.Seeks.Clear();
+
+        play.World.Application.SetPaused(true);
+        play.Game.Model.Earn(100f, MoneySource.Sale);
+        play.Step(2f);
+        Assert.False(audio.MusicPlaying);
+        Assert.DoesNotContain("Gavel", audio.PlayedFiles);
+
+        play.World.Application.SetPaused(false);
+        Assert.True(audio.MusicPlaying);
+        Assert.Equal([12.5f], audio.Seeks);
+        play.Game.Model.Earn(100f, MoneySource.Sale);
+        Assert.Contains("Gavel", audio.PlayedFiles);
+    }
+
+    [Fact]
     public void PrivacyOptionsShowWhereTheLawHasAnOptOutPopupAndOpenIt()
     {
         using var play = new GameDriver();

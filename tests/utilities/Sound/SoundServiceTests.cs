@@ -323,6 +323,88 @@ public sealed class MusicPlaysItsLoop : IDisposable
     };
 }
 
+public sealed class PausedApplicationIsSilent : IDisposable
+{
+    private readonly SoundFixture _f = new();
+
+    public PausedApplicationIsSilent() => _f.Clips("theme", "tap", "gavel");
+
+    public void Dispose() => _f.Dispose();
+
+    [Fact]
+    public void MusicStopsAndResumesWhereItWas()
+    {
+        _f.Service.PlayMusic(Theme());
+        _f.Device.MusicPositionNow = 5.5f;
+
+        _f.Service.SetPaused(true);
+        Assert.False(_f.Device.MusicPlaying);
+        _f.Run(3f);
+        _f.Service.SetPaused(false);
+
+        Assert.True(_f.Device.MusicPlaying);
+        Assert.Equal(5.5f, Assert.Single(_f.Device.Seeks));
+    }
+
+    [Fact]
+    public void FadeInStandsStillWhilePaused()
+    {
+        var theme = Theme();
+        theme.FadeMode = FadeMode.FadeIn;
+        theme.FadeInDuration = 2f;
+        _f.Service.Settings.MusicVolume = 1f;
+        _f.Service.ApplySettings();
+        _f.Service.PlayMusic(theme);
+        _f.Run(1f);
+
+        _f.Service.SetPaused(true);
+        _f.Run(10f);
+        _f.Service.SetPaused(false);
+        Assert.Equal(0.5f, _f.Device.MusicVolume, 0.02f);
+        _f.Run(0.5f);
+
+        Assert.Equal(0.75f, _f.Device.MusicVolume, 0.02f);
+    }
+
+    [Fact]
+    public void TrackChosenWhilePausedIsFirstHeardOnResume()
+    {
+        var theme = Theme();
+        theme.ClampToLoopPoints = true;
+        _f.Service.SetPaused(true);
+
+        _f.Service.PlayMusic(theme);
+        Assert.False(_f.Device.MusicPlaying);
+        _f.Service.SetPaused(false);
+
+        Assert.True(_f.Device.MusicPlaying);
+        Assert.Equal([2f], _f.Device.Seeks);
+    }
+
+    [Fact]
+    public void EffectsAreCutAndNoneStartsUntilResumed()
+    {
+        _f.Service.Play(Effect("tap"));
+        _f.Service.Play(new SoundFileObject { File = "Sounds/Clips/gavel", Delay = 0.5f });
+
+        _f.Service.SetPaused(true);
+        Assert.False(_f.Service.Play(Effect("tap")));
+        _f.Run(1f);
+        Assert.False(Assert.Single(_f.Device.Voices).Playing);
+        Assert.Equal(0, _f.Service.Voices.Active);
+
+        _f.Service.SetPaused(false);
+        Assert.True(_f.Service.Play(Effect("tap")));
+    }
+
+    private static SoundFileObject Effect(string clip) => new() { File = "Sounds/Clips/" + clip };
+
+    private static SoundFileMusicObject Theme() => new()
+    {
+        File = "Sounds/Clips/theme", LoopMode = LoopMode.LoopWithLoopPoints, LoopStart = 2f, LoopEnd = 10f, PitchShift = 0f,
+    };
+}
+
 public sealed class SoundSettingsApplyAndPersist
 {
     [Fact]
