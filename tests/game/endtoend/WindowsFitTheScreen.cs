@@ -38,6 +38,78 @@ public sealed class WindowsFitTheScreen
     }
 
     [Theory]
+    [InlineData(1280, 720)]
+    [InlineData(800, 600)]
+    [InlineData(400, 700)]
+    [InlineData(720, 1280)]
+    public void The_popups_keep_below_the_money_counter_and_the_gear(int width, int height)
+    {
+        using var play = new GameDriver(developmentBuild: true);
+        play.World.Screen.Resize(width, height);
+        play.Step(0.5f);
+        var hud = new List<HudRowMember>();
+        play.World.FindObjectsOfType(hud);
+        Assert.Equal(2, hud.Count);
+
+        play.TapWorld(RoomType.Paint);
+        play.Step(1f);
+        AssertClear(play.Shown<UpgradeUIView>()!, hud, width, height);
+        play.TapUi(play.Shown<UpgradeUIView>()!.CloseButton!);
+        play.Step(0.5f);
+
+        play.TapWorld(RoomType.Auction);
+        play.Step(1f);
+        AssertClear(play.Shown<AuctionWindowView>()!, hud, width, height);
+        play.World.Input.TapKey(Key.Escape);
+        play.Step(1f);
+        play.World.Input.TapKey(Key.Escape);
+        play.Step(1f);
+        AssertClear(play.Shown<SettingsWindowView>()!, hud, width, height);
+    }
+
+    [Fact]
+    public void The_tall_auction_window_leaves_no_empty_band_under_a_short_stand()
+    {
+        using var play = new GameDriver();
+        play.World.Screen.Resize(400, 700);
+        play.Step(0.5f);
+        play.TapWorld(RoomType.Auction);
+        play.Step(1f);
+        var window = play.Shown<AuctionWindowView>()!;
+
+        var stand = Named(window, "ON THE STANDRow").ScreenRect;
+        var caption = Named(window, "IN THE WAREHOUSECaption");
+        // The stand shows one line of slots; the warehouse's caption follows it closely, not a line's height further down.
+        var gap = stand.Y - caption.ScreenRect.YMax;
+        Assert.InRange(gap, 0f, 60f * caption.ScreenScale.Y);
+        Assert.True(Inside(new Rect(0f, 0f, 400f, 700f), Named(window, "Panel").ScreenRect), "the auction window is off the screen");
+    }
+
+    private static RectTransform Named(Component window, string name)
+    {
+        var rects = new List<RectTransform>();
+        window.SceneObject.GetComponentsInChildren(rects);
+        return rects.Find(r => r.Name == name) ?? throw new InvalidOperationException($"{window.Name} has no {name}");
+    }
+
+    private static void AssertClear(Component window, List<HudRowMember> hud, int width, int height)
+    {
+        var rects = new List<RectTransform>();
+        window.SceneObject.GetComponentsInChildren(rects);
+        foreach (var rect in rects)
+        {
+            if (rect.GetComponent<Graphic>() is not { RaycastTarget: true } || !rect.IsActiveAndEnabled) continue;
+            var r = rect.ScreenRect;
+            foreach (var member in hud)
+            {
+                var m = member.GetComponent<RectTransform>()!.ScreenRect;
+                var overlaps = r.X < m.XMax && m.X < r.XMax && r.Y < m.YMax && m.Y < r.YMax;
+                Assert.False(overlaps, $"{rect.Name} of {window.Name} at {r} overlaps {member.Name} at {m} at {width} x {height}");
+            }
+        }
+    }
+
+    [Theory]
     [InlineData(400, 700)]
     [InlineData(800, 600)]
     [InlineData(1280, 720)]

@@ -27,9 +27,10 @@ public static class AuctionWindowTemplate
     private static readonly Vector2 SlotSize = new(104f, 140f);
     private static readonly Vector2 PictureSize = new(80f, 70f);
 
-    // A narrow window shows each row as two rows of four, one inventory over the other.
+    // A narrow window shows each row as lines of four, one inventory over the other; the height follows the lines shown.
     private static readonly Vector2 TallSize = new(520f, 920f);
     private static readonly Vector2 TallStrip = new(476f, 316f);
+    private const float SlotSpacing = 12f;
 
     private static void Build(SceneObject root, AuctionWindowView view)
     {
@@ -46,15 +47,26 @@ public static class AuctionWindowTemplate
         body.wideSize = Size;
         body.tallSize = TallSize;
         placements.Add(body);
-        Row(panel, "ON THE STAND", "Tap an item to send it back to the warehouse", 62f, 354f, UIItemState.InAuction, view.auctionSlots, placements);
-        Row(panel, "IN THE WAREHOUSE", "Tap an item to put it up for auction", -152f, -80f, UIItemState.InStorage, view.storageSlots, placements);
+        var stand = Row(panel, "ON THE STAND", "Tap an item to send it back to the warehouse", 62f, UIItemState.InAuction, view.auctionSlots, placements);
+        var warehouse = Row(panel, "IN THE WAREHOUSE", "Tap an item to put it up for auction", -152f, UIItemState.InStorage, view.storageSlots, placements);
 
         view.refusalHint = Hint(panel);
-        placements.Add(Placement.On(view.refusalHint.GetComponent<RectTransform>()!, new Vector2(0f, -36f)));
+        var between = Placement.On(view.refusalHint.GetComponent<RectTransform>()!, Vector2.Zero);
+        placements.Add(between);
         var screenFit = fit.SceneObject.AddComponent<ScreenFit>();
         screenFit.wideSize = Size;
         screenFit.tallSize = TallSize;
+        screenFit.belowHudRow = true;
         screenFit.placements = placements.ToArray();
+        var stack = fit.SceneObject.AddComponent<TallRowStack>();
+        stack.fit = screenFit;
+        stack.body = body;
+        stack.between = between;
+        stack.sections = [stand, warehouse];
+        stack.lineHeight = SlotSize.Y;
+        stack.lineSpacing = SlotSpacing;
+        stack.stripPadding = SlotSpacing;
+        stack.Arrange();
         view.animationImageTemplate = FlyingPicture;
         // Last child, so that the flying picture is drawn over both rows.
         view.animationImageSpawnParent = ScreenElements.Rect(panel, "FlyingPictures", Vector2.Zero, Size).Transform;
@@ -73,8 +85,8 @@ public static class AuctionWindowTemplate
         return hint;
     }
 
-    /// <param name="tallTop">Where the caption sits in the tall arrangement; the hint and the slots follow below it.</param>
-    private static void Row(Transform panel, string caption, string hint, float y, float tallTop, UIItemState state, List<UIItemSlotView> slots,
+    /// <returns>The row's parts in the tall arrangement, which <see cref="TallRowStack"/> places.</returns>
+    private static TallRowStack.Section Row(Transform panel, string caption, string hint, float y, UIItemState state, List<UIItemSlotView> slots,
         List<Placement> placements)
     {
         var width = Size.X - 48f;
@@ -88,15 +100,15 @@ public static class AuctionWindowTemplate
         strip.RectTransform.Pivot = new Vector2(0.5f, 1f);
         // The window hides the slots an inventory lacks: the panel shrinks round those left, centred.
         var across = strip.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        across.Spacing = 12f;
+        across.Spacing = SlotSpacing;
         across.ChildAlignment = Alignment.Center;
         across.FitContent = true;
-        across.Padding = new Padding(12f, 12f, 0f, 0f);
+        across.Padding = new Padding(SlotSpacing, SlotSpacing, 0f, 0f);
         var down = strip.SceneObject.AddComponent<VerticalLayoutGroup>();
-        down.Spacing = 12f;
+        down.Spacing = SlotSpacing;
         down.ChildAlignment = Alignment.Center;
         down.FitContent = true;
-        down.Padding = new Padding(0f, 0f, 12f, 12f);
+        down.Padding = new Padding(0f, 0f, SlotSpacing, SlotSpacing);
         down.Enabled = false;
         const int half = RowSlots / 2;
         Transform? holder = null;
@@ -107,19 +119,22 @@ public static class AuctionWindowTemplate
         }
 
         var left = -TallSize.X * 0.5f + 24f;
-        placements.Add(Placement.On(captionLabel.RectTransform, new Vector2(left + 170f, tallTop)));
-        placements.Add(Placement.On(hintLabel.RectTransform, new Vector2(-left - 250f, tallTop - 26f)));
-        var strips = Placement.On(strip.RectTransform, new Vector2(0f, tallTop - 49f));
+        var captionPlace = Placement.On(captionLabel.RectTransform, new Vector2(left + 170f, 0f));
+        var hintPlace = Placement.On(hintLabel.RectTransform, new Vector2(-left - 250f, 0f));
+        var strips = Placement.On(strip.RectTransform, Vector2.Zero);
         strips.wideSize = strip.RectTransform.SizeDelta;
         strips.tallSize = TallStrip;
+        placements.Add(captionPlace);
+        placements.Add(hintPlace);
         placements.Add(strips);
+        return new TallRowStack.Section(captionPlace, hintPlace, strips);
     }
 
     private static Transform Half(Transform strip, string caption, int index)
     {
         var half = ScreenElements.Rect(strip, $"{caption}Half{index}", Vector2.Zero, SlotSize);
         var row = half.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        row.Spacing = 12f;
+        row.Spacing = SlotSpacing;
         row.ChildAlignment = Alignment.Center;
         row.FitContent = true;
         return half.Transform;

@@ -33,6 +33,7 @@ public static class MoneyCounterTemplate
         screenFit.screenShare = 0.6f;
         screenFit.largest = 0.75f;
         var content = ScreenElements.Rect(fit.Transform, "Content", Vector2.Zero, Size).Transform;
+        content.SceneObject.AddComponent<HudRowMember>();
 
         // It catches the pointer, so that a tap on the counter never opens the room seen behind it.
         var back = ScreenElements.ShadowedPanel(content, "Back", Vector2.Zero, Size, ScreenStyle.CounterBack, Size.Y * 0.5f, catchesPointer: true);

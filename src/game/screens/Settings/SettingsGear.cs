@@ -28,6 +28,7 @@ public static class SettingsGear
         screenFit.screenShare = 0.15f;
         screenFit.largest = 0.75f;
         var content = ScreenElements.Rect(fit.Transform, "Content", Vector2.Zero, rect.SizeDelta);
+        content.SceneObject.AddComponent<HudRowMember>();
         var button = ScreenElements.PillButton(content.Transform, "GearButton", new Vector2(0f, 5f), new Vector2(Diameter, Diameter),
             ScreenStyle.CounterBack, ScreenStyle.HeaderDark);
         ScreenElements.Label(button.Transform, "Gear", Gear, new Vector2(0f, 2f), new Vector2(Diameter, Diameter), ScreenStyle.CounterSize + 14f, ScreenStyle.Gold);

@@ -29,7 +29,9 @@ public static class SettingsWindowTemplate
         rect.SizeDelta = Size;
         // Scaled as a whole to stay readable on a small or narrow screen; the arrangement is the same.
         var fit = ScreenElements.Rect(root.Transform, "Fit", Vector2.Zero, Size);
-        fit.SceneObject.AddComponent<ScreenFit>().wideSize = Size;
+        var screenFit = fit.SceneObject.AddComponent<ScreenFit>();
+        screenFit.wideSize = Size;
+        screenFit.belowHudRow = true;
         var frame = ScreenElements.Popup(fit.Transform, Size, "SETTINGS");
         view.CloseButton = frame.Close;
         var panel = frame.Panel.Transform;

@@ -15,8 +15,9 @@ public static class UpgradeWindowTemplate
 
     private static readonly Vector2 Size = new(860f, 560f);
 
-    // A narrow window shows the picture over the texts and the room buttons in two rows.
-    private static readonly Vector2 TallSize = new(520f, 880f);
+    // A narrow window shows the picture over the texts and the room buttons in two rows; it is short
+    // enough that, fitted below the money counter in a 400 x 700 window, the room buttons' names stay readable.
+    private static readonly Vector2 TallSize = new(520f, 862f);
     private static readonly Vector2 ButtonTile = new(84f, 76f);
     private const float Column = 150f;
     private const float ColumnWidth = 500f;
@@ -51,13 +52,14 @@ public static class UpgradeWindowTemplate
         var screenFit = fit.SceneObject.AddComponent<ScreenFit>();
         screenFit.wideSize = Size;
         screenFit.tallSize = TallSize;
+        screenFit.belowHudRow = true;
         var body = frame.Body.SceneObject.AddComponent<Placement>();
         body.wideSize = Size;
         body.tallSize = TallSize;
-        var rowPlacement = Placement.On(row, new Vector2(0f, -322f));
+        var rowPlacement = Placement.On(row, new Vector2(0f, -319f));
         rowPlacement.wideSize = row.SizeDelta;
         rowPlacement.tallSize = new Vector2(440f, 204f);
-        screenFit.placements = [body, Placement.On(picture, new Vector2(0f, 271f), 0.75f), Placement.On(info, new Vector2(0f, -30f)), rowPlacement];
+        screenFit.placements = [body, Placement.On(picture, new Vector2(0f, 267f), 0.7f), Placement.On(info, new Vector2(0f, -27f)), rowPlacement];
 
         var animator = frame.Body.SceneObject.AddComponent<Animator>();
         view.upgradeWindowAnimator = animator;

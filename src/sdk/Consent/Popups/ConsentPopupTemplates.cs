@@ -106,10 +106,12 @@ public static class ConsentPopupTemplates
 
     private static void BuildCCPA(SceneObject root, CCPAConsentPopup popup)
     {
-        var size = new Vector2(1000f, 1140f);
+        // The text's box holds its eight lines with a little to spare; the card is as tall as the text and the button
+        // need, with even margins under the header, between the two and at the foot.
+        var size = new Vector2(1000f, 1060f);
         var zone = Screen(root, out _);
         var card = CardWithTitle(zone.Transform, size, "Your privacy choices");
-        Label(card, "Text", CCPAText, new Vector2(0f, 110f), new Vector2(880f, 560f), BodySize, Ink);
-        popup.validateBtn = PictureButton(card, "Validate", new Vector2(0f, -380f), GDPRConsentPopup.OkSprite, "OK");
+        Label(card, "Text", CCPAText, new Vector2(0f, 20f), new Vector2(880f, 480f), BodySize, Ink);
+        popup.validateBtn = PictureButton(card, "Validate", new Vector2(0f, -360f), GDPRConsentPopup.OkSprite, "OK");
     }
 }
