@@ -31,9 +31,9 @@ shot 02-rewarded-video
 xdotool windowsize "$window" 400 700
 sleep 1.5
 shot 03-tall-window
-click 200 478 1.5        # "CLOSE AND COLLECT"
+click 200 509 1.5        # "CLOSE AND COLLECT"
 shot 04-closed
-click 200 478 1          # the same place again: the video is gone, nothing more is paid
+click 200 509 1          # the same place again: the video is gone, nothing more is paid
 
 kill -TERM "$app_pid"
 for _ in $(seq 1 20); do kill -0 "$app_pid" 2>/dev/null || break; sleep 0.5; done

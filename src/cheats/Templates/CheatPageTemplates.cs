@@ -56,7 +56,7 @@ public static class CheatPageTemplates
     private static void BuildButton(SceneObject root, CheatButtonView view)
     {
         var rect = Row(root, 64f);
-        CheatElements.Button(rect, CheatStyle.Face, "", CheatStyle.ButtonSize, out var image, out var label);
+        CheatElements.Button(rect, CheatStyle.Face, "", CheatStyle.ClassButtonSize, out var image, out var label);
         label.RichText = true;
         view._text = label;
         view._primaryGraphics.Add(image);

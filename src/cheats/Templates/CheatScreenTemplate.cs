@@ -6,13 +6,15 @@ namespace Core.CheatSystem;
 
 /// <summary>
 /// The cheat screen: a dark panel down the left of the screen (the whole width of a narrow window)
-/// with a header (back, title, close), the search field and the scrolling page area.
+/// with a header (back, title, close), the search field and the scrolling page area. A narrow window
+/// narrows the panel rather than shrinking everything, down to <see cref="NarrowestPanel"/>.
 /// </summary>
 public static class CheatScreenTemplate
 {
     public const string Title = "Cheat Menu";
     public const string SearchPlaceholder = "Search cheats...";
     public const float PanelWidth = 440f;
+    public const float NarrowestPanel = 376f;
 
     private const float Margin = 12f;
     private const float HeaderHeight = 56f;
@@ -33,7 +35,7 @@ public static class CheatScreenTemplate
         root.AddComponent<Canvas>();
         var scaler = root.AddComponent<CanvasScaler>();
         // The whole panel stays on the screen in a short wide window and in a tall narrow one.
-        scaler.ReferenceResolution = new Vector2(PanelWidth + 2f * Margin + 36f, 720f);
+        scaler.ReferenceResolution = new Vector2(NarrowestPanel + 2f * Margin, 720f);
         scaler.MatchMode = ScreenMatchMode.Expand;
 
         var panelRect = new SceneObject("Panel", root.Transform).AddComponent<RectTransform>();
@@ -42,6 +44,10 @@ public static class CheatScreenTemplate
         panelRect.Pivot = new Vector2(0f, 0.5f);
         panelRect.AnchoredPosition = new Vector2(Margin, 0f);
         panelRect.SizeDelta = new Vector2(PanelWidth, -2f * Margin);
+        var width = panelRect.SceneObject.AddComponent<CheatPanelWidth>();
+        width.scaler = scaler;
+        width.widest = PanelWidth;
+        width.margin = Margin;
         // It catches the pointer, so that nothing of the game behind reacts to a press on the menu.
         CheatElements.Image(panelRect.SceneObject, CheatStyle.Panel, 22f, catchesPointer: true);
         var panel = panelRect.Transform;

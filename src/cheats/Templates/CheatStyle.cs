@@ -24,6 +24,9 @@ public static class CheatStyle
 
     public const float TitleSize = 26f;
     public const float ButtonSize = 24f;
+
+    /// <summary>A class's button on the main page: its context line, at half this size, stays at 12 pixels or more in a 400 x 700 window.</summary>
+    public const float ClassButtonSize = 26f;
     public const float NameSize = 20f;
     public const float SmallSize = 16f;
 

@@ -1,7 +1,11 @@
+using Core.Api.CheatSystem;
+using Core.Api.SDKBundle;
+using Core.CheatSystem;
 using GameCore.Tests.Cameras;
 using GameCore.Views;
 using Platform.Engine;
 using Platform.UI;
+using VelaSDK.AdsMediationModule.Demo;
 
 namespace GameCore.Tests.EndToEnd;
 
@@ -142,6 +146,38 @@ public sealed class WindowsFitTheScreen
         AssertReadable(play.Game.All<SettingsOpenerView>()[0], width, height);
     }
 
+    [Theory]
+    [InlineData(400, 700)]
+    [InlineData(1280, 720)]
+    public void The_development_texts_of_the_cheat_menu_and_the_demo_ad_are_drawn_at_12_pixels_or_more(int width, int height)
+    {
+        using var play = new GameDriver(developmentBuild: true);
+        play.World.Screen.Resize(width, height);
+        play.Step(0.5f);
+        Cheats.For(play.World).OpenPanel();
+        play.Step(0.2f);
+        var menu = play.World.FindObjectOfType<CheatScreenView>()!;
+        Assert.True(menu.IsActive, "the cheat menu did not open");
+        AssertReadable(menu, width, height);
+        Assert.Contains(ShownLabels(menu), l => l.Text.Contains("context: ", StringComparison.Ordinal));
+
+        var ads = play.Game.Scene.FindComponent<GameRoot>()!.Context!.InjectionBinder.GetInstance<IAdvertising>();
+        ads.ShowAd(() => { });
+        play.Step(0.2f);
+        var ad = play.World.FindObjectOfType<DemoAdWindow>()!;
+        Assert.True(ad.IsOpen);
+        AssertReadable(ad, width, height);
+        Assert.True(Inside(new Rect(0f, 0f, width, height), ad.CloseButton.GetComponent<RectTransform>()!.ScreenRect), "the ad's button is off the screen");
+    }
+
+    private static List<TextLabel> ShownLabels(Component window)
+    {
+        var labels = new List<TextLabel>();
+        window.SceneObject.GetComponentsInChildren(labels);
+        labels.RemoveAll(l => !l.IsActiveAndEnabled || l.Text.Length == 0);
+        return labels;
+    }
+
     private static void AssertReadable(Component window, int width, int height)
     {
         var labels = new List<TextLabel>();
@@ -150,7 +186,9 @@ public sealed class WindowsFitTheScreen
         foreach (var label in labels)
         {
             if (!label.IsActiveAndEnabled || label.Text.Length == 0) continue;
-            var pixels = label.FontSize * label.RectTransform.ScreenScale.Y;
+            // A smaller line in size markup counts at its own size.
+            var size = label.RichText ? RichText.Parse(label.Text, label.FontSize).Min(r => r.FontSize) : label.FontSize;
+            var pixels = size * label.RectTransform.ScreenScale.Y;
             Assert.True(pixels >= 12f, $"'{label.Text}' ({label.Name}) is drawn {pixels:0.0} px high at {width} x {height}");
             checkedLabels++;
         }

@@ -7,7 +7,8 @@ namespace VelaSDK.AdsMediationModule.Demo;
 /// <summary>
 /// The demo adapter's placeholder: a full-screen card standing in for an interstitial or a rewarded
 /// video, closed by its button, and a strip standing in for a banner. Above every other canvas, the
-/// cheat menu's included, since an ad covers the whole game.
+/// cheat menu's included, since an ad covers the whole game. In a small or narrow window the card
+/// grows to most of the screen, up to its size on a 1280 x 720 screen, so that its small lines stay readable.
 /// </summary>
 public sealed class DemoAdWindow : Component
 {
@@ -26,8 +27,14 @@ public sealed class DemoAdWindow : Component
     private static readonly Color Sun = new(1f, 0.7f, 0.3f);
     private static readonly Color Hill = new(0.25f, 0.45f, 0.33f);
     private static readonly Color ButtonFace = new(0.2f, 0.62f, 0.38f);
+    private static readonly Vector2 CardSize = new(548f, 628f);
+    private const float ScreenShare = 0.94f;
 
     private SceneObject _fullscreen = null!;
+    private Transform _card = null!;
+    private CanvasScaler _scaler = null!;
+    private int _fittedWidth = -1;
+    private int _fittedHeight = -1;
     private TextLabel _kind = null!;
     private TextLabel _placement = null!;
     private TextLabel _closeLabel = null!;
@@ -47,6 +54,7 @@ public sealed class DemoAdWindow : Component
         scaler.ReferenceResolution = new Vector2(1280f, 720f);
         scaler.MatchWidthOrHeight = 0.5f;
         var window = root.AddComponent<DemoAdWindow>();
+        window._scaler = scaler;
         window.Build(root.Transform);
         return window;
     }
@@ -59,6 +67,7 @@ public sealed class DemoAdWindow : Component
         _placement.Text = rewarded ? "Placement: " + placement : "Full-screen ad between moments of play";
         _closeLabel.Text = rewarded ? CollectText : CloseText;
         _fullscreen.SetActive(true);
+        FitCard();
     }
 
     /// <summary>Closes the card and reports the closure once, however often it is pressed.</summary>
@@ -81,6 +90,23 @@ public sealed class DemoAdWindow : Component
 
     public void HideBanner() => _banner.SceneObject.SetActive(false);
 
+    protected override void LateUpdate()
+    {
+        if (IsOpen) FitCard();
+    }
+
+    private void FitCard()
+    {
+        var screen = World.Screen;
+        if (screen.Width == _fittedWidth && screen.Height == _fittedHeight) return;
+        _fittedWidth = screen.Width;
+        _fittedHeight = screen.Height;
+        var canvas = _scaler.ComputeScaleFactor(screen.Width, screen.Height);
+        var pixels = MathF.Min(1f, MathF.Min(screen.Width * ScreenShare / CardSize.X, screen.Height * ScreenShare / CardSize.Y));
+        var k = MathF.Max(1f, pixels / canvas);
+        _card.LocalScale = new Vector3(k, k, 1f);
+    }
+
     private static (float X, float Y) Anchor(BannerPosition position) => position switch
     {
         BannerPosition.TOP => (0.5f, 1f),
@@ -99,27 +125,29 @@ public sealed class DemoAdWindow : Component
         // The shade catches every touch, so the game below does not react while the ad shows.
         Panel(_fullscreen.Transform, "Shade", Vector2.Zero, Vector2.Zero, Shade, 0f, catchesTouches: true).RectTransform.Stretch();
 
+        // The card's pieces hang under one holder, which the fit scales as a whole.
+        _card = UiElements.Rect(_fullscreen.Transform, "CardFit", Vector2.Zero, CardSize).Transform;
         var centre = new Vector2(0f, 0f);
-        Panel(_fullscreen.Transform, "CardEdge", centre, new Vector2(548f, 628f), CardEdge, 30f);
-        Panel(_fullscreen.Transform, "Card", centre, new Vector2(540f, 620f), Card, 26f);
-        Label(_fullscreen.Transform, "Badge", "DEMO AD", new Vector2(0f, 256f), 52f, Gold);
-        _kind = Label(_fullscreen.Transform, "Kind", "", new Vector2(0f, 204f), 28f, Cream);
+        Panel(_card, "CardEdge", centre, CardSize, CardEdge, 30f);
+        Panel(_card, "Card", centre, new Vector2(540f, 620f), Card, 26f);
+        Label(_card, "Badge", "DEMO AD", new Vector2(0f, 256f), 52f, Gold);
+        _kind = Label(_card, "Kind", "", new Vector2(0f, 204f), 28f, Cream);
 
-        Panel(_fullscreen.Transform, "Screen", new Vector2(0f, 46f), new Vector2(460f, 240f), Screen, 14f);
+        Panel(_card, "Screen", new Vector2(0f, 46f), new Vector2(460f, 240f), Screen, 14f);
         // What the ad would sell: a framed landscape, the house's own motif.
         var art = new Vector2(0f, 46f);
-        Panel(_fullscreen.Transform, "Frame", art, new Vector2(220f, 150f), Gold, 12f);
-        Panel(_fullscreen.Transform, "Canvas", art, new Vector2(196f, 126f), Meadow, 4f);
-        Panel(_fullscreen.Transform, "Sky", art + new Vector2(0f, 24f), new Vector2(196f, 78f), Sky, 4f);
-        Panel(_fullscreen.Transform, "Sun", art + new Vector2(52f, 30f), new Vector2(34f, 34f), Sun, 17f);
-        Panel(_fullscreen.Transform, "Hill", art + new Vector2(-28f, -26f), new Vector2(130f, 56f), Hill, 28f);
-        Panel(_fullscreen.Transform, "Ground", art + new Vector2(0f, -48f), new Vector2(196f, 30f), Meadow, 4f);
+        Panel(_card, "Frame", art, new Vector2(220f, 150f), Gold, 12f);
+        Panel(_card, "Canvas", art, new Vector2(196f, 126f), Meadow, 4f);
+        Panel(_card, "Sky", art + new Vector2(0f, 24f), new Vector2(196f, 78f), Sky, 4f);
+        Panel(_card, "Sun", art + new Vector2(52f, 30f), new Vector2(34f, 34f), Sun, 17f);
+        Panel(_card, "Hill", art + new Vector2(-28f, -26f), new Vector2(130f, 56f), Hill, 28f);
+        Panel(_card, "Ground", art + new Vector2(0f, -48f), new Vector2(196f, 30f), Meadow, 4f);
 
-        _placement = Label(_fullscreen.Transform, "Placement", "", new Vector2(0f, -110f), 20f, Cream);
-        var note = Label(_fullscreen.Transform, "Note", "Development build: no ad network is called", new Vector2(0f, -146f), 18f, Cream);
+        _placement = Label(_card, "Placement", "", new Vector2(0f, -110f), 20f, Cream);
+        var note = Label(_card, "Note", "Development build: no ad network is called", new Vector2(0f, -146f), 18f, Cream);
         note.Alpha = 0.7f;
 
-        var face = Panel(_fullscreen.Transform, "CloseButton", new Vector2(0f, -232f), new Vector2(340f, 72f), ButtonFace, 36f, catchesTouches: true);
+        var face = Panel(_card, "CloseButton", new Vector2(0f, -232f), new Vector2(340f, 72f), ButtonFace, 36f, catchesTouches: true);
         CloseButton = face.SceneObject.AddComponent<Button>();
         CloseButton.TargetGraphic = face;
         CloseButton.OnClick.AddListener(Close);
