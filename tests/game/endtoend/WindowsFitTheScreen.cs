@@ -55,20 +55,7 @@ public sealed class WindowsFitTheScreen
         play.World.FindObjectsOfType(hud);
         Assert.Equal(2, hud.Count);
 
-        play.TapWorld(RoomType.Paint);
-        play.Step(1f);
-        AssertClear(play.Shown<UpgradeUIView>()!, hud, width, height);
-        play.TapUi(play.Shown<UpgradeUIView>()!.CloseButton!);
-        play.Step(0.5f);
-
-        play.TapWorld(RoomType.Auction);
-        play.Step(1f);
-        AssertClear(play.Shown<AuctionWindowView>()!, hud, width, height);
-        play.World.Input.TapKey(Key.Escape);
-        play.Step(1f);
-        play.World.Input.TapKey(Key.Escape);
-        play.Step(1f);
-        AssertClear(play.Shown<SettingsWindowView>()!, hud, width, height);
+        VisitThePopups(play, window => AssertClear(window, hud, width, height));
     }
 
     [Fact]
@@ -124,9 +111,16 @@ public sealed class WindowsFitTheScreen
         play.Step(0.5f);
         AssertReadable(play.Game.MoneyCounter!, width, height);
 
+        VisitThePopups(play, window => AssertReadable(window, width, height));
+        AssertReadable(play.Game.All<SettingsOpenerView>()[0], width, height);
+    }
+
+    /// <summary>Opens the upgrade window, the auction window (with items made by the debug key) and the settings, and looks at each.</summary>
+    private static void VisitThePopups(GameDriver play, Action<Component> look)
+    {
         play.TapWorld(RoomType.Paint);
         play.Step(1f);
-        AssertReadable(play.Shown<UpgradeUIView>()!, width, height);
+        look(play.Shown<UpgradeUIView>()!);
         play.TapUi(play.Shown<UpgradeUIView>()!.CloseButton!);
         play.Step(0.5f);
 
@@ -135,15 +129,14 @@ public sealed class WindowsFitTheScreen
         var auction = play.Shown<AuctionWindowView>()!;
         play.World.Input.TapKey(Key.U);
         play.Step(1f);
-        AssertReadable(auction, width, height);
+        look(auction);
 
         // Escape closes the auction window, and a second one opens the settings.
         play.World.Input.TapKey(Key.Escape);
         play.Step(1f);
         play.World.Input.TapKey(Key.Escape);
         play.Step(1f);
-        AssertReadable(play.Shown<SettingsWindowView>()!, width, height);
-        AssertReadable(play.Game.All<SettingsOpenerView>()[0], width, height);
+        look(play.Shown<SettingsWindowView>()!);
     }
 
     [Theory]
