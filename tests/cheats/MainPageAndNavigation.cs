@@ -23,7 +23,7 @@ public sealed class MainPageAndNavigation : IDisposable
     {
         _fixture.Display(ScreenKeys.Order);
 
-        Assert.Equal(["Early\n<size=12>context: screen.order</size> ", "Late\n<size=12>context: screen.order</size> "], ButtonOrder());
+        Assert.Equal(["Early\n<size=13>context: screen.order</size> ", "Late\n<size=13>context: screen.order</size> "], ButtonOrder());
         Assert.DoesNotContain(_fixture.Screen.MainPage.CheatViews.Keys, c => c.Name == "Hidden");
     }
 
@@ -47,9 +47,11 @@ public sealed class MainPageAndNavigation : IDisposable
 
         _fixture.Screen.DisplayCheats(new() { [classRef] = [] });
 
-        var label = _fixture.Screen.MainPage.CheatViews[classRef].Text;
-        Assert.Equal("Game Cheats\n<size=12>context: GameContext</size> ", label);
-        Assert.Equal([24f, 12f, 24f], RichText.Parse(label, 24f).Select(r => r.FontSize));
+        var button = _fixture.Screen.MainPage.CheatViews[classRef];
+        // The context line is drawn at half the button's size.
+        Assert.Equal(26f, button.FontSize);
+        Assert.Equal("Game Cheats\n<size=13>context: GameContext</size> ", button.Text);
+        Assert.Equal([26f, 13f, 26f], RichText.Parse(button.Text, button.FontSize).Select(r => r.FontSize));
     }
 
     [Fact]
