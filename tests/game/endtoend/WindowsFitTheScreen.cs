@@ -58,6 +58,27 @@ public sealed class WindowsFitTheScreen
         VisitThePopups(play, window => AssertClear(window, hud, width, height));
     }
 
+    [Theory]
+    [InlineData(400, 700)]
+    [InlineData(1280, 720)]
+    public void The_save_notice_is_readable_and_below_the_counter(int width, int height)
+    {
+        // A file where the save folder belongs: the first save fails and the notice opens.
+        using var play = new GameDriver(prepareDataFolder: data =>
+        {
+            Directory.CreateDirectory(data);
+            File.WriteAllText(Path.Combine(data, "Saves"), "");
+        });
+        play.World.Screen.Resize(width, height);
+        play.Step(1f);
+        var notice = play.Shown<SaveFailedWindowView>()!;
+        var hud = new List<HudRowMember>();
+        play.World.FindObjectsOfType(hud);
+
+        AssertReadable(notice, width, height);
+        AssertClear(notice, hud, width, height);
+    }
+
     [Fact]
     public void The_tall_auction_window_leaves_no_empty_band_under_a_short_stand()
     {

@@ -16,7 +16,12 @@ public static class SaveFailedWindowTemplate
     {
         var rect = root.AddComponent<RectTransform>();
         rect.SizeDelta = Size;
-        var frame = ScreenElements.Popup(root.Transform, Size, SaveFailedWindowView.Title);
+        // Scaled as a whole to stay readable on a small or narrow screen, below the money counter.
+        var fit = ScreenElements.Rect(root.Transform, "Fit", Vector2.Zero, Size);
+        var screenFit = fit.SceneObject.AddComponent<ScreenFit>();
+        screenFit.wideSize = Size;
+        screenFit.belowHudRow = true;
+        var frame = ScreenElements.Popup(fit.Transform, Size, SaveFailedWindowView.Title);
         view.CloseButton = frame.Close;
         var panel = frame.Panel.Transform;
 
