@@ -10,7 +10,7 @@ namespace BareMesh;
 /// <summary>
 /// The floor for drawing the building: its triangles at one frame (every room at level 10) baked
 /// into one static mesh and drawn with the game's lit shader by a bare Raylib-cs loop, in a window
-/// made as the game makes its own. "[--frames N] [--at F] [--uncapped]"; logs the same frame-time
+/// made as the game makes its own, and smoothed as the game smooths its own. "[--frames N] [--at F] [--uncapped]"; logs the same frame-time
 /// lines as the game's --stats.
 /// </summary>
 public static unsafe class Program
@@ -27,6 +27,8 @@ public static unsafe class Program
         var camera = world.MainCamera ?? throw new InvalidOperationException("the game scene has no camera");
 
         using var window = new DesktopWindow(new WindowSettings { Uncapped = uncapped });
+        Console.WriteLine(window.AntialiasingNote);
+        using var fxaa = window.Antialiasing == Antialiasing.Fxaa ? new FxaaPass() : null;
         var aspect = window.Width / (float)Math.Max(1, window.Height);
         var view = CameraView.Of(camera, aspect);
         var sky = RaylibConvert.ToRaylib(camera.BackgroundColor);
@@ -42,10 +44,12 @@ public static unsafe class Program
             stats.BeginFrame();
             stats.EndPart(FramePart.Update);
             Raylib.BeginDrawing();
+            fxaa?.Begin();
             Raylib.ClearBackground(sky);
             view.Begin();
             shapes.DrawBaked(mesh);
             Raylib.EndMode3D();
+            fxaa?.End();
             stats.EndPart(FramePart.SceneDraw);
             stats.EndPart(FramePart.UiDraw);
             Raylib.EndDrawing();

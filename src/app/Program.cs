@@ -83,7 +83,7 @@ public static class Program
 
     private static int RunWindow(World world, LaunchOptions options)
     {
-        using var window = new DesktopWindow(new WindowSettings { Uncapped = options.Uncapped });
+        using var window = new DesktopWindow(new WindowSettings { Uncapped = options.Uncapped, Antialiasing = options.Antialiasing });
         var host = new DesktopHost(world, window)
         {
             FrameLimit = options.Frames,

@@ -51,7 +51,9 @@ public sealed class DesktopHost
         using var audio = _world.Services.Find<IAudioDevice>() is null ? RaylibAudioDevice.Open(_world) : null;
         using var font = _window.LoadFont(_world.Log);
         using var pictures = new PictureLibrary(_world.Resources.Pictures, _world.Log);
-        using var scene = new SceneRenderer(pictures, font);
+        using var fxaa = _window.Antialiasing == Antialiasing.Fxaa ? new FxaaPass() : null;
+        using var scene = new SceneRenderer(pictures, font) { MarksBlended = fxaa != null };
+        _world.Log.Info(_window.AntialiasingNote);
         var ui = new UiRenderer(_world, font, pictures);
         var screenshotWritten = ScreenshotFile is null;
         var screenshotTried = false;
@@ -64,6 +66,7 @@ public sealed class DesktopHost
             if (_window.CloseRequested) break;
             stats?.BeginFrame();
             SyncWindowState();
+            DrawingSurface.ScaleMouse();
             _mouse.Feed(ReadMouse(), _window.Height);
             _keyboard.Feed();
             _world.Step(FixedFrameTime ?? MathF.Min(Raylib.GetFrameTime(), _window.Settings.MaximumFrameTime));
@@ -73,8 +76,11 @@ public sealed class DesktopHost
 
             var last = frame == FrameLimit;
             Raylib.BeginDrawing();
+            fxaa?.Begin();
             scene.Draw(_world);
+            fxaa?.End();
             stats?.EndPart(FramePart.SceneDraw);
+            DrawingSurface.Begin2D();
             ui.Draw();
             stats?.EndPart(FramePart.UiDraw);
             if (last && ScreenshotFile != null)
@@ -122,7 +128,8 @@ public sealed class DesktopHost
         var application = _world.Application;
         application.SetFocus(Raylib.IsWindowFocused());
         application.SetPaused(Raylib.IsWindowMinimized());
-        if (Raylib.IsWindowResized()) SyncScreen();
+        // Every frame, not only when Raylib reports a resize: a DPI change comes without one.
+        SyncScreen();
     }
 
     private void SyncScreen()

@@ -13,12 +13,10 @@ public sealed class DesktopWindow : IDisposable
         if (_open) throw new InvalidOperationException("The desktop window is already open");
         // Rasterising the font takes about as long as opening the window; do both at once.
         _fontRaster = FontRaster.StartLoading();
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.Msaa4xHint;
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (settings.VSync && !settings.Uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(settings.Width, settings.Height, settings.Title);
-        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?)");
+        (Antialiasing, AntialiasingNote) = settings.Antialiasing is { } chosen ? OpenChosen(flags, settings, chosen) : OpenForRenderer(flags, settings);
         _open = true;
         // Escape belongs to the game; closing is the window's close button.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -27,6 +25,11 @@ public sealed class DesktopWindow : IDisposable
     }
 
     public WindowSettings Settings { get; }
+
+    public Antialiasing Antialiasing { get; }
+
+    /// <summary>One line for the log: the anti-aliasing this run uses, and why.</summary>
+    public string AntialiasingNote { get; }
 
     /// <summary>Window size in screen units (the engine's pixels); with high DPI the drawing surface is larger.</summary>
     public int Width => Raylib.GetScreenWidth();
@@ -45,4 +48,45 @@ public sealed class DesktopWindow : IDisposable
         Raylib.CloseWindow();
         _open = false;
     }
+
+    private static (Antialiasing, string) OpenChosen(ConfigFlags flags, WindowSettings settings, Antialiasing chosen)
+    {
+        Open(chosen == Antialiasing.Msaa ? flags | ConfigFlags.Msaa4xHint : flags, settings.Title, settings);
+        return (chosen, $"Anti-aliasing: {Describe(chosen)}, as chosen (renderer: {RendererName.OfCurrentContext() ?? "unknown"})");
+    }
+
+    /// <summary>
+    /// Opens hidden with 4x MSAA and asks the renderer its name: a graphics card keeps that window and
+    /// shows it; a software renderer gets a window without samples instead, before anything was seen.
+    /// The hidden one has no title until it is kept, so that nothing looking for the game's window finds it.
+    /// </summary>
+    private static (Antialiasing, string) OpenForRenderer(ConfigFlags flags, WindowSettings settings)
+    {
+        Open(flags | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow, "", settings);
+        var renderer = RendererName.OfCurrentContext();
+        if (renderer is null || !RendererName.IsSoftware(renderer))
+        {
+            Raylib.SetWindowTitle(settings.Title);
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            var known = renderer is null ? "renderer unknown, taken for a graphics card" : $"renderer: {renderer}";
+            return (Antialiasing.Msaa, $"Anti-aliasing: {Describe(Antialiasing.Msaa)} ({known})");
+        }
+        Raylib.CloseWindow();
+        Open(flags, settings.Title, settings);
+        return (Antialiasing.Fxaa, $"Anti-aliasing: {Describe(Antialiasing.Fxaa)} (software renderer: {renderer})");
+    }
+
+    private static void Open(ConfigFlags flags, string title, WindowSettings settings)
+    {
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(settings.Width, settings.Height, title);
+        if (!Raylib.IsWindowReady()) throw new InvalidOperationException("The window could not be opened (is there a display?)");
+    }
+
+    private static string Describe(Antialiasing mode) => mode switch
+    {
+        Antialiasing.Msaa => "4x MSAA",
+        Antialiasing.Fxaa => "FXAA post-process",
+        _ => "off",
+    };
 }

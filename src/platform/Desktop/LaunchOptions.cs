@@ -6,7 +6,7 @@ namespace Platform.Desktop;
 public sealed record LaunchOptions
 {
     public const string Usage =
-        "Options: --headless  --frames N  --seed S  --data-dir DIR  --dev  --screenshot FILE  --scene I  --stats  --fixed-step  --uncapped";
+        "Options: --headless  --frames N  --seed S  --data-dir DIR  --dev  --screenshot FILE  --scene I  --stats  --fixed-step  --uncapped  --antialias msaa|fxaa|off";
 
     public bool Headless { get; init; }
 
@@ -29,6 +29,9 @@ public sealed record LaunchOptions
 
     /// <summary>No vertical sync and no frame-rate cap.</summary>
     public bool Uncapped { get; init; }
+
+    /// <summary>Null lets the window choose from the renderer.</summary>
+    public Antialiasing? Antialiasing { get; init; }
 
     /// <summary>Reads the arguments; on a bad one returns false with a message that names it.</summary>
     public static bool TryParse(IReadOnlyList<string> args, out LaunchOptions options, out string error)
@@ -63,6 +66,15 @@ public sealed record LaunchOptions
                     if (!TryText(args, ref i, out var dir, out error)) return false;
                     options = options with { DataDirectory = dir };
                     break;
+                case "--antialias":
+                    if (!TryText(args, ref i, out var mode, out error)) return false;
+                    if (!TryAntialiasing(mode, out var antialiasing))
+                    {
+                        error = $"--antialias needs msaa, fxaa or off, not '{mode}'";
+                        return false;
+                    }
+                    options = options with { Antialiasing = antialiasing };
+                    break;
                 case "--screenshot":
                     if (!TryText(args, ref i, out var file, out error)) return false;
                     options = options with { ScreenshotFile = file };
@@ -94,7 +106,20 @@ public sealed record LaunchOptions
         options.ScreenshotFile != null ? "--screenshot"
         : options.Stats ? "--stats"
         : options.Uncapped ? "--uncapped"
+        : options.Antialiasing != null ? "--antialias"
         : null;
+
+    private static bool TryAntialiasing(string text, out Antialiasing mode)
+    {
+        (var known, mode) = text switch
+        {
+            "msaa" => (true, Desktop.Antialiasing.Msaa),
+            "fxaa" => (true, Desktop.Antialiasing.Fxaa),
+            "off" => (true, Desktop.Antialiasing.Off),
+            _ => (false, default),
+        };
+        return known;
+    }
 
     private static bool TryText(IReadOnlyList<string> args, ref int i, out string value, out string error)
     {

@@ -19,6 +19,12 @@ public sealed class SceneRenderer : IDisposable
     private readonly List<(MeshRenderer Renderer, int Detail)> _moving = new();
     private readonly PictureLibrary _pictures;
     private readonly DesktopFont _font;
+    // OpenGL's blend factors and equation, for the pass that marks blended pixels.
+    private const int GlZero = 0;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
+
     private Vector3 _cameraRight;
     private Vector3 _cameraUp;
 
@@ -30,6 +36,12 @@ public sealed class SceneRenderer : IDisposable
         _meshes = new PrimitiveMeshes(_shader);
         _static = new StaticGeometry(_meshes);
     }
+
+    /// <summary>
+    /// Sprites, world text and particles take away the alpha of what they cover, so that a post-process
+    /// reading the picture can tell them (already smooth) from the solid meshes' edges.
+    /// </summary>
+    public bool MarksBlended { get; init; }
 
     /// <summary>Draws between BeginDrawing and EndDrawing; the screen is the world's.</summary>
     public void Draw(World world)
@@ -53,10 +65,12 @@ public sealed class SceneRenderer : IDisposable
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableBackfaceCulling();
             Rlgl.DisableDepthMask();
+            if (MarksBlended) BeginMarking();
             DrawSprites();
             DrawTexts();
             DrawParticles();
             Rlgl.DrawRenderBatchActive();
+            if (MarksBlended) Rlgl.SetBlendMode(BlendMode.Alpha);
             Rlgl.EnableDepthMask();
             Rlgl.EnableBackfaceCulling();
             Raylib.EndMode3D();
@@ -68,6 +82,13 @@ public sealed class SceneRenderer : IDisposable
         _static.Dispose();
         _meshes.Dispose();
         _shader.Dispose();
+    }
+
+    /// <summary>Colours blend as usual; the alpha left is the share of what was there before that still shows.</summary>
+    private static void BeginMarking()
+    {
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlZero, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Rlgl.SetBlendMode(BlendMode.CustomSeparate);
     }
 
     /// <summary>Still meshes go to the baked chunks; the rest are drawn one by one.</summary>

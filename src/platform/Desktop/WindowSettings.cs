@@ -16,4 +16,7 @@ public sealed record WindowSettings
 
     /// <summary>No vertical sync and no frame-rate cap, whatever the application asks: for measuring the frame itself.</summary>
     public bool Uncapped { get; init; }
+
+    /// <summary>Null chooses from the renderer: 4x MSAA on a graphics card, FXAA on a software renderer.</summary>
+    public Antialiasing? Antialiasing { get; init; }
 }

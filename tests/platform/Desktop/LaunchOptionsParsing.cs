@@ -16,8 +16,8 @@ public sealed class LaunchOptionsParsing
     [Fact]
     public void TheMeasuringOptionsAreRead()
     {
-        Assert.True(LaunchOptions.TryParse(["--stats", "--uncapped"], out var options, out _));
-        Assert.Equal(new LaunchOptions { Stats = true, Uncapped = true }, options);
+        Assert.True(LaunchOptions.TryParse(["--stats", "--uncapped", "--antialias", "fxaa"], out var options, out _));
+        Assert.Equal(new LaunchOptions { Stats = true, Uncapped = true, Antialiasing = Antialiasing.Fxaa }, options);
     }
 
     [Fact]
@@ -40,6 +40,8 @@ public sealed class LaunchOptionsParsing
     [InlineData("--screenshot needs a window; it cannot be used with --headless", "--headless", "--screenshot", "shot.png")]
     [InlineData("--stats needs a window; it cannot be used with --headless", "--stats", "--headless")]
     [InlineData("--uncapped needs a window; it cannot be used with --headless", "--headless", "--uncapped")]
+    [InlineData("--antialias needs msaa, fxaa or off, not 'ssaa'", "--antialias", "ssaa")]
+    [InlineData("--antialias needs a window; it cannot be used with --headless", "--headless", "--antialias", "off")]
     [InlineData("--screenshot needs --frames N: the picture is taken after the last frame", "--screenshot", "shot.png")]
     [InlineData("--seed is given twice; give it once", "--seed", "1", "--seed", "2")]
     [InlineData("--data-dir is given twice; give it once", "--data-dir", "a", "--headless", "--data-dir", "b")]

@@ -7,17 +7,23 @@ namespace Platform.Desktop.Tests;
 
 /// <summary>
 /// Draws the test scene in a real window (in a process of its own, as a game would run) and reads
-/// the screenshot back: the box in its lit colour where the camera puts it, +X on the right, the label drawn.
+/// the screenshot back: the box in its lit colour where the camera puts it, +X on the right and +Y at
+/// the top, the label drawn; the same with each way of smoothing edges (the post-process's texture the
+/// right way up).
 /// </summary>
 public sealed class WindowDrawsTheScene : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("window-test-").FullName;
 
-    [WindowFact]
-    public void The_screenshot_shows_the_box_the_marker_and_the_label()
+    [WindowTheory]
+    [InlineData("msaa", "Anti-aliasing: 4x MSAA, as chosen")]
+    [InlineData("fxaa", "Anti-aliasing: FXAA post-process, as chosen")]
+    [InlineData("off", "Anti-aliasing: off, as chosen")]
+    public void The_screenshot_shows_the_box_the_marker_and_the_label(string antialiasing, string logged)
     {
         var shot = Path.Combine(_folder, "shot.png");
-        RunHost("scene", "--frames", "3", "--screenshot", shot);
+        var output = RunHost("scene", "--frames", "3", "--screenshot", shot, "--antialias", antialiasing);
+        Assert.Contains(logged, output);
 
         var image = Raylib.LoadImage(shot);
         try
@@ -32,8 +38,10 @@ public sealed class WindowDrawsTheScene : IDisposable
             AssertColor(Bytes(TestScene.Background), Raylib.GetImageColor(image, cx + half + 6, cy), "background beside the box");
 
             var markerX = cx + (int)(TestScene.MarkerX * pixelsPerUnit);
-            AssertColor(LitFrontFace(TestScene.MarkerColor), Raylib.GetImageColor(image, markerX, cy), "marker on the right");
-            AssertColor(Bytes(TestScene.Background), Raylib.GetImageColor(image, cx - (markerX - cx), cy), "nothing mirrored on the left");
+            var markerY = cy - (int)(TestScene.MarkerY * pixelsPerUnit);
+            AssertColor(LitFrontFace(TestScene.MarkerColor), Raylib.GetImageColor(image, markerX, markerY), "marker up on the right");
+            AssertColor(Bytes(TestScene.Background), Raylib.GetImageColor(image, cx - (markerX - cx), markerY), "nothing mirrored on the left");
+            AssertColor(Bytes(TestScene.Background), Raylib.GetImageColor(image, markerX, cy + (cy - markerY)), "nothing mirrored below");
 
             var (lx, ly, lw, lh) = TestScene.LabelRect;
             var bright = 0;
@@ -67,7 +75,7 @@ public sealed class WindowDrawsTheScene : IDisposable
         Assert.True(MathF.Max(off.X, MathF.Max(off.Y, off.Z)) <= 8f, $"{where}: expected {expected}, got {got}");
     }
 
-    private static void RunHost(params string[] args)
+    private static string RunHost(params string[] args)
     {
         var host = typeof(TestScene).Assembly.Location;
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
@@ -78,5 +86,6 @@ public sealed class WindowDrawsTheScene : IDisposable
         var errors = process.StandardError.ReadToEndAsync();
         Assert.True(process.WaitForExit(60_000), "the window host did not finish");
         Assert.True(process.ExitCode == 0, $"the window host failed ({process.ExitCode}): {output.Result}{errors.Result}");
+        return output.Result;
     }
 }

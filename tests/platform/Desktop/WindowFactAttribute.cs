@@ -5,8 +5,23 @@ public sealed class WindowFactAttribute : FactAttribute
 {
     public WindowFactAttribute()
     {
-        if (!OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS() &&
-            string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-            Skip = "No display (DISPLAY is unset); run under xvfb-run to draw";
+        if (WindowTests.NoDisplay is { } reason) Skip = reason;
     }
+}
+
+/// <summary>A table of window tests: skipped where there is no display.</summary>
+public sealed class WindowTheoryAttribute : TheoryAttribute
+{
+    public WindowTheoryAttribute()
+    {
+        if (WindowTests.NoDisplay is { } reason) Skip = reason;
+    }
+}
+
+internal static class WindowTests
+{
+    public static string? NoDisplay =>
+        !OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            ? "No display (DISPLAY is unset); run under xvfb-run to draw"
+            : null;
 }

@@ -5,7 +5,7 @@ using Raylib_cs;
 namespace Platform.Desktop.WindowHost;
 
 /// <summary>
-/// "scene [--frames N] [--screenshot FILE]" runs the test scene through the desktop backend;
+/// "scene [--frames N] [--screenshot FILE] [--antialias msaa|fxaa|off]" runs the test scene through the desktop backend;
 /// "blank [--frames N]" opens a bare Raylib window that only clears. Both print
 /// <see cref="FirstFrameLine"/> once their first frame is presented, for start-up timing from outside.
 /// "audio CLIP" starts the audio device and plays the clip, printing what the device reports.
@@ -19,25 +19,27 @@ public static class Program
         if (args.Length == 2 && args[0] == "audio") return AudioProbe.Run(args[1]);
         if (args.Length == 0 || args[0] is not ("scene" or "blank"))
         {
-            Console.Error.WriteLine("usage: scene [--frames N] [--screenshot FILE] | blank [--frames N] | audio CLIP");
+            Console.Error.WriteLine("usage: scene [--frames N] [--screenshot FILE] [--antialias MODE] | blank [--frames N] | audio CLIP");
             return 2;
         }
         var frames = 1;
         string? screenshot = null;
+        Antialiasing? antialiasing = null;
         for (var i = 1; i + 1 < args.Length; i += 2)
         {
             if (args[i] == "--frames") frames = int.Parse(args[i + 1], CultureInfo.InvariantCulture);
             else if (args[i] == "--screenshot") screenshot = args[i + 1];
+            else if (args[i] == "--antialias") antialiasing = Enum.Parse<Antialiasing>(args[i + 1], ignoreCase: true);
         }
-        return args[0] == "scene" ? RunScene(frames, screenshot) : RunBlank(frames);
+        return args[0] == "scene" ? RunScene(frames, screenshot, antialiasing) : RunBlank(frames);
     }
 
-    private static int RunScene(int frames, string? screenshot)
+    private static int RunScene(int frames, string? screenshot, Antialiasing? antialiasing)
     {
         var world = new World(new WorldOptions { HasDisplay = true, DataDirectory = Path.GetTempPath() });
         world.Time.Clock = new StopwatchClock(StartupClock.SecondsSinceProcessStart());
         world.Log.AddSink(new ConsoleLogSink());
-        using var window = new DesktopWindow(new WindowSettings { Width = TestScene.Width, Height = TestScene.Height });
+        using var window = new DesktopWindow(new WindowSettings { Width = TestScene.Width, Height = TestScene.Height, Antialiasing = antialiasing });
         world.Screen.Resize(window.Width, window.Height);
         TestScene.Build(world);
         var host = new DesktopHost(world, window)

@@ -6,8 +6,8 @@ namespace Platform.Desktop.WindowHost;
 
 /// <summary>
 /// A scene whose picture is known: an orthographic camera looking along +Z at a red box in the
-/// middle and a small green box to the right (+X, which must be on the right of the picture), under a
-/// dark panel with a white label at the top left.
+/// middle and a small green box up to the right (+X and +Y, which must be on the right and at the top
+/// of the picture), under a dark panel with a white label at the top left.
 /// </summary>
 public static class TestScene
 {
@@ -22,6 +22,7 @@ public static class TestScene
 
     public const float BoxSize = 4f;
     public const float MarkerX = 6f;
+    public const float MarkerY = 2.5f;
 
     /// <summary>The label's rectangle in window pixels, (0, 0) at the top left.</summary>
     public static readonly (int X, int Y, int Width, int Height) LabelRect = (20, 20, 260, 50);
@@ -37,7 +38,7 @@ public static class TestScene
         camera.Transform.Position = new Vector3(0f, 0f, -10f);
 
         AddBox(world, "Box", Vector3.Zero, BoxSize, BoxColor);
-        AddBox(world, "Marker", new Vector3(MarkerX, 0f, 0f), 1f, MarkerColor);
+        AddBox(world, "Marker", new Vector3(MarkerX, MarkerY, 0f), 1f, MarkerColor);
 
         var canvasObject = new SceneObject(world, "Canvas");
         canvasObject.AddComponent<Canvas>();
