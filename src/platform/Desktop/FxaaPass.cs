@@ -6,11 +6,15 @@ namespace Platform.Desktop;
 /// <summary>
 /// Draws the 3D scene into a texture the size of the drawing surface, without multisampling, then onto
 /// the screen through a fast approximate anti-aliasing shader: edges smoothed for the price of one
-/// full-screen pass, where a software renderer pays about 20 ms a frame for 4x MSAA at 1280 x 720.
+/// full-screen pass (about 3.5 ms under llvmpipe at 1280 x 720), where a software renderer pays about
+/// 20 ms a frame for 4x MSAA.
 /// What is drawn after <see cref="End"/> (the interface) goes straight to the screen, crisp.
 /// </summary>
 internal sealed class FxaaPass : IDisposable
 {
+    // A software renderer runs every line of a shader for every pixel, whatever the branches: the few
+    // reads of the short form (the edge's direction from the four corners, two blurs along it) rather
+    // than a walk along each edge to its ends, which cost four times as much.
     private const string FragmentSource = """
         #version 330
         in vec2 fragTexCoord;
@@ -21,103 +25,51 @@ internal sealed class FxaaPass : IDisposable
         const vec3 toLuma = vec3(0.299, 0.587, 0.114);
         // Contrast below which a pixel is left alone (flat areas and soft gradients).
         const float edgeThreshold = 1.0 / 6.0;
-        const float edgeThresholdMin = 1.0 / 16.0;
-        // How much a lone bright or dark pixel is softened: a little, so that thin details stay.
-        const float subpixelAmount = 0.5;
-        // Steps of the walk along an edge, in pixels: fine near the pixel, coarse far away.
-        const float searchStep[12] = float[](1.0, 1.0, 1.0, 1.0, 1.0, 1.5, 2.0, 2.0, 2.0, 2.0, 4.0, 8.0);
+        const float edgeThresholdMin = 1.0 / 24.0;
+        const float reduceMin = 1.0 / 128.0;
+        const float reduceMul = 1.0 / 8.0;
+        // Longest blur along an edge, in pixels: longer smooths flat stairs better and blurs detail more.
+        const float spanMax = 5.5;
 
-        float lumaAt(ivec2 pixel, ivec2 last) { return dot(texelFetch(texture0, clamp(pixel, ivec2(0), last), 0).rgb, toLuma); }
-        float lumaAt(vec2 uv) { return dot(texture(texture0, uv).rgb, toLuma); }
+        // The window's pixel and the texture's are one: the neighbours are read unfiltered.
+        float lumaAt(ivec2 pixel, ivec2 last)
+        {
+            return dot(texelFetch(texture0, clamp(pixel, ivec2(0), last), 0).rgb, toLuma);
+        }
 
         void main()
         {
             ivec2 last = textureSize(texture0, 0) - 1;
             ivec2 pixel = ivec2(gl_FragCoord.xy);
             vec4 centre = texelFetch(texture0, pixel, 0);
+            float lumaNW = lumaAt(pixel + ivec2(-1, -1), last);
+            float lumaNE = lumaAt(pixel + ivec2(1, -1), last);
+            float lumaSW = lumaAt(pixel + ivec2(-1, 1), last);
+            float lumaSE = lumaAt(pixel + ivec2(1, 1), last);
             float lumaM = dot(centre.rgb, toLuma);
-            float lumaS = lumaAt(pixel + ivec2(0, -1), last);
-            float lumaN = lumaAt(pixel + ivec2(0, 1), last);
-            float lumaW = lumaAt(pixel + ivec2(-1, 0), last);
-            float lumaE = lumaAt(pixel + ivec2(1, 0), last);
-            float lumaMax = max(lumaM, max(max(lumaN, lumaS), max(lumaW, lumaE)));
-            float range = lumaMax - min(lumaM, min(min(lumaN, lumaS), min(lumaW, lumaE)));
+            float lumaMin = min(lumaM, min(min(lumaNW, lumaNE), min(lumaSW, lumaSE)));
+            float lumaMax = max(lumaM, max(max(lumaNW, lumaNE), max(lumaSW, lumaSE)));
             // Alpha 0 marks what was drawn blended (text, pictures): already smooth, left as it is.
-            if (centre.a == 0.0 || range < max(edgeThresholdMin, lumaMax * edgeThreshold))
+            if (centre.a == 0.0 || lumaMax - lumaMin < max(edgeThreshold * lumaMax, edgeThresholdMin))
             {
                 finalColor = vec4(centre.rgb, 1.0);
                 return;
             }
-            float lumaSW = lumaAt(pixel + ivec2(-1, -1), last);
-            float lumaSE = lumaAt(pixel + ivec2(1, -1), last);
-            float lumaNW = lumaAt(pixel + ivec2(-1, 1), last);
-            float lumaNE = lumaAt(pixel + ivec2(1, 1), last);
 
-            // Is the edge horizontal or vertical?
-            float edgeHorizontal = abs(lumaNW - 2.0 * lumaW + lumaSW) + 2.0 * abs(lumaN - 2.0 * lumaM + lumaS) + abs(lumaNE - 2.0 * lumaE + lumaSE);
-            float edgeVertical = abs(lumaNW - 2.0 * lumaN + lumaNE) + 2.0 * abs(lumaW - 2.0 * lumaM + lumaE) + abs(lumaSW - 2.0 * lumaS + lumaSE);
-            bool horizontal = edgeHorizontal >= edgeVertical;
+            // Blur along the edge: across the gradient of the four corners' luma.
+            vec2 dir = vec2(-((lumaNW + lumaNE) - (lumaSW + lumaSE)), (lumaNW + lumaSW) - (lumaNE + lumaSE));
+            float dirReduce = max((lumaNW + lumaNE + lumaSW + lumaSE) * 0.25 * reduceMul, reduceMin);
+            float rcpDirMin = 1.0 / (min(abs(dir.x), abs(dir.y)) + dirReduce);
+            dir = clamp(dir * rcpDirMin, -spanMax, spanMax) * texelSize;
 
-            // Which side of this pixel the edge runs on: the neighbour across it with the steeper step.
-            float luma1 = horizontal ? lumaS : lumaW;
-            float luma2 = horizontal ? lumaN : lumaE;
-            float gradient1 = luma1 - lumaM;
-            float gradient2 = luma2 - lumaM;
-            bool steeper1 = abs(gradient1) >= abs(gradient2);
-            float gradientScaled = 0.25 * max(abs(gradient1), abs(gradient2));
-            float stepLength = horizontal ? texelSize.y : texelSize.x;
-            float lumaLocalAverage;
-            if (steeper1)
-            {
-                stepLength = -stepLength;
-                lumaLocalAverage = 0.5 * (luma1 + lumaM);
-            }
-            else lumaLocalAverage = 0.5 * (luma2 + lumaM);
-
-            // Walk along the edge, half a pixel across, both ways, until the pair of pixels read no longer straddles it.
-            vec2 onEdge = fragTexCoord;
-            if (horizontal) onEdge.y += stepLength * 0.5; else onEdge.x += stepLength * 0.5;
-            vec2 along = horizontal ? vec2(texelSize.x, 0.0) : vec2(0.0, texelSize.y);
-            vec2 uv1 = onEdge - along;
-            vec2 uv2 = onEdge + along;
-            float lumaEnd1 = lumaAt(uv1) - lumaLocalAverage;
-            float lumaEnd2 = lumaAt(uv2) - lumaLocalAverage;
-            bool reached1 = abs(lumaEnd1) >= gradientScaled;
-            bool reached2 = abs(lumaEnd2) >= gradientScaled;
-            for (int i = 1; i < searchStep.length() && !(reached1 && reached2); i++)
-            {
-                if (!reached1)
-                {
-                    uv1 -= along * searchStep[i];
-                    lumaEnd1 = lumaAt(uv1) - lumaLocalAverage;
-                    reached1 = abs(lumaEnd1) >= gradientScaled;
-                }
-                if (!reached2)
-                {
-                    uv2 += along * searchStep[i];
-                    lumaEnd2 = lumaAt(uv2) - lumaLocalAverage;
-                    reached2 = abs(lumaEnd2) >= gradientScaled;
-                }
-            }
-
-            // The nearer end decides: the edge's line crosses this pixel where the step there shows.
-            float distance1 = horizontal ? fragTexCoord.x - uv1.x : fragTexCoord.y - uv1.y;
-            float distance2 = horizontal ? uv2.x - fragTexCoord.x : uv2.y - fragTexCoord.y;
-            bool nearer1 = distance1 < distance2;
-            float nearest = min(distance1, distance2);
-            bool centreBelow = lumaM < lumaLocalAverage;
-            bool rightWay = ((nearer1 ? lumaEnd1 : lumaEnd2) < 0.0) != centreBelow;
-            float edgeOffset = rightWay ? 0.5 - nearest / (distance1 + distance2) : 0.0;
-
-            // A pixel unlike all its neighbours (a thin line, a dot) is softened by itself.
-            float average = (2.0 * (lumaN + lumaS + lumaW + lumaE) + lumaNW + lumaNE + lumaSW + lumaSE) / 12.0;
-            float subpixel = clamp(abs(average - lumaM) / range, 0.0, 1.0);
-            subpixel = (-2.0 * subpixel + 3.0) * subpixel * subpixel;
-            float offset = max(edgeOffset, subpixel * subpixel * subpixelAmount);
-
-            vec2 uv = fragTexCoord;
-            if (horizontal) uv.y += offset * stepLength; else uv.x += offset * stepLength;
-            finalColor = vec4(mix(centre.rgb, texture(texture0, uv).rgb, centre.a), 1.0);
+            vec3 rgbA = 0.5 * (texture(texture0, fragTexCoord + dir * (1.0 / 3.0 - 0.5)).rgb
+                + texture(texture0, fragTexCoord + dir * (2.0 / 3.0 - 0.5)).rgb);
+            vec3 rgbB = rgbA * 0.5 + 0.25 * (texture(texture0, fragTexCoord - dir * 0.5).rgb
+                + texture(texture0, fragTexCoord + dir * 0.5).rgb);
+            float lumaB = dot(rgbB, toLuma);
+            // The wider blur reached past the edge's far side: keep the narrow one.
+            vec3 smoothed = lumaB < lumaMin || lumaB > lumaMax ? rgbA : rgbB;
+            finalColor = vec4(mix(centre.rgb, smoothed, centre.a), 1.0);
         }
         """;
 
