@@ -13,10 +13,15 @@ public sealed class Tally
 
 public sealed class CountSignal : Signal<int>;
 
-/// <summary>A signal against a plain C# event calling the same handlers.</summary>
+/// <summary>
+/// A signal against a plain C# event calling the same handlers. One dispatch is a nanosecond or two,
+/// below the timer's resolution, so each invocation runs a batch and the figures are per dispatch.
+/// </summary>
 [MemoryDiagnoser]
 public class SignalDispatchBenchmarks
 {
+    private const int Batch = 1_000;
+
     private readonly CountSignal _signal = new();
     private readonly Tally _tally = new();
     private event Action<int>? Counted;
@@ -36,11 +41,17 @@ public class SignalDispatchBenchmarks
         }
     }
 
-    [Benchmark(Baseline = true)]
-    public void CSharpEvent() => Counted?.Invoke(3);
+    [Benchmark(Baseline = true, OperationsPerInvoke = Batch)]
+    public void CSharpEvent()
+    {
+        for (var i = 0; i < Batch; i++) Counted?.Invoke(i);
+    }
 
-    [Benchmark]
-    public void SignalDispatch() => _signal.Dispatch(3);
+    [Benchmark(OperationsPerInvoke = Batch)]
+    public void SignalDispatch()
+    {
+        for (var i = 0; i < Batch; i++) _signal.Dispatch(i);
+    }
 }
 
 public sealed class AddCommand : Command
