@@ -17,9 +17,16 @@ public sealed class Transform
     private Quaternion _worldRotation = Quaternion.Identity;
     private bool _dirty = true;
 
-    internal Transform(SceneObject owner) => SceneObject = owner;
+    internal Transform(SceneObject owner)
+    {
+        SceneObject = owner;
+        World = owner.World;
+    }
 
     public SceneObject SceneObject { get; }
+
+    /// <summary>The owner's world, kept here too: code that starts work on many transforms then reads no other object.</summary>
+    public World World { get; }
     public Transform? Parent { get; private set; }
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];

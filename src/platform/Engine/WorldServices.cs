@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Platform.Engine;
 
 /// <summary>
@@ -36,10 +38,13 @@ public sealed class WorldServices
         return made;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public T? Find<T>() where T : class
     {
+        var slots = _byId;
         var id = Slot<T>.Id;
-        return id < _byId.Length ? _byId[id] as T : null;
+        // Only Add<T> fills slot Slot<T>.Id, and only with a T, so the read needs no type check.
+        return (uint)id < (uint)slots.Length ? Unsafe.As<T>(slots[id]) : null;
     }
 
     /// <summary>Adds <paramref name="service"/> under <typeparamref name="T"/>; a type has one service, so a second is refused.</summary>

@@ -26,7 +26,7 @@ public readonly struct Sequence
     /// <summary>Runs the step together with the step placed last.</summary>
     public Sequence Join(TweenHandle step)
     {
-        if (Open() is { } sequence) Place(sequence, sequence.LastStepStart, step);
+        if (Open() is { } sequence) Place(sequence, sequence.Extras!.LastStepStart, step);
         return this;
     }
 
@@ -73,14 +73,14 @@ public readonly struct Sequence
     private static void Place(Tween sequence, float time, TweenHandle step)
     {
         var child = step.Live;
-        if (child is null || child.Parent != null || child.Started || child == sequence)
+        if (child is null || child.IsStep || child.Started || child == sequence)
         {
             sequence.Runner.World.Log.Warning("Sequence step ignored: the tween is not active, already placed or already playing");
             return;
         }
         // From now on the sequence drives the step; the runner drops it from its own list.
-        child.Parent = sequence;
-        sequence.LastStepStart = time;
+        child.IsStep = true;
+        sequence.Extras!.LastStepStart = time;
         AddEntry(sequence, new SequenceEntry { Time = time, Child = child });
         sequence.Duration = MathF.Max(sequence.Duration, time + child.Delay + child.Duration);
     }
@@ -88,7 +88,7 @@ public readonly struct Sequence
     private static void AddEntry(Tween sequence, SequenceEntry entry)
     {
         // Kept in time order, ties in the order added, so that a frame crossing several steps runs them in turn.
-        var entries = sequence.Entries!;
+        var entries = sequence.Extras!.Entries!;
         var at = entries.Count;
         while (at > 0 && entries[at - 1].Time > entry.Time) at--;
         entries.Insert(at, entry);

@@ -50,8 +50,8 @@ public static class TransformTweens
     {
         var tween = Start(transform, TweenKind.Jump, duration);
         tween.To = end;
-        tween.Power = power;
-        tween.Count = Math.Max(1, jumps);
+        tween.Extras!.Power = power;
+        tween.Extras.Count = Math.Max(1, jumps);
         tween.Snapping = snapping;
         return new TweenHandle(tween);
     }
@@ -70,9 +70,9 @@ public static class TransformTweens
     {
         var tween = Start(transform, TweenKind.Shake, duration);
         tween.Ease = Ease.Linear;
-        tween.Count = Math.Max(2, (int)(vibrato * duration));
         tween.Snapping = snapping;
         var shake = tween.Extras!;
+        shake.Count = Math.Max(2, (int)(vibrato * duration));
         shake.Strength = strength;
         shake.Randomness = Math.Clamp(randomness, 0f, 180f);
         shake.FadeOut = fadeOut;
@@ -80,11 +80,11 @@ public static class TransformTweens
     }
 
     public static void DoKill(this Transform transform, bool complete = false) =>
-        TweenRunner.For(transform.SceneObject.World).Kill(transform, complete);
+        TweenRunner.For(transform.World).Kill(transform, complete);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static Tween Start(Transform transform, TweenKind kind, float duration) =>
-        TweenRunner.For(transform.SceneObject.World).StartOn(transform, kind, duration);
+        TweenRunner.For(transform.World).StartOn(transform, kind, duration);
 
     private static TweenHandle Move(Transform transform, TweenKind kind, Vector3 to, float duration, bool snapping)
     {
@@ -97,7 +97,7 @@ public static class TransformTweens
     private static TweenHandle Axis(Transform transform, TweenKind kind, int axis, float to, float duration, bool snapping)
     {
         var tween = Start(transform, kind, duration);
-        tween.Axis = axis;
+        tween.Axis = (byte)axis;
         tween.To.X = to;
         tween.Snapping = snapping;
         return new TweenHandle(tween);

@@ -11,13 +11,14 @@ namespace Platform.Tweening;
 /// </summary>
 public sealed class TweenRunner : IFrameSystem
 {
-    private readonly Stack<List<SequenceEntry>> _stepLists = new();
     private readonly Stack<TweenExtras> _extras = new();
-    // Every tween ever made, found by its index; the free and the running lists hold indices, which
-    // spares the frame loop the write barriers of storing references.
+    private readonly Stack<List<SequenceEntry>> _stepLists = new();
+    // Every tween ever made, found by its index; the running list holds indices, which spares the frame
+    // loop the write barriers of storing references. The free list holds the tweens themselves, so that
+    // starting one is a single read.
     private Tween[] _tweens = new Tween[64];
     private int _created;
-    private int[] _free = new int[64];
+    private Tween[] _free = new Tween[64];
     private int _freeCount;
     private int[] _active = new int[64];
     private int _count;
@@ -25,7 +26,13 @@ public sealed class TweenRunner : IFrameSystem
     private int _cursor;
     private int _kept;
 
-    private TweenRunner(World world) => World = world;
+    private readonly Time _time;
+
+    private TweenRunner(World world)
+    {
+        World = world;
+        _time = world.Time;
+    }
 
     public World World { get; }
     public int Order => FrameOrder.Tweens;
@@ -37,7 +44,7 @@ public sealed class TweenRunner : IFrameSystem
         {
             var running = 0;
             for (var i = 0; i < _count; i++)
-                if (At(i) is { State: TweenState.Running, Parent: null }) running++;
+                if (At(i) is { State: TweenState.Running, IsStep: false }) running++;
             return running;
         }
     }
@@ -45,7 +52,8 @@ public sealed class TweenRunner : IFrameSystem
     /// <summary>Ease of every new tween until it sets its own.</summary>
     public Ease DefaultEase { get; set; } = Ease.OutQuad;
 
-    public static TweenRunner For(World world) => world.Services.Get(static w => Create(w));
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    public static TweenRunner For(World world) => world.Services.Find<TweenRunner>() ?? world.Services.Get(static w => Create(w));
 
     private static TweenRunner Create(World world)
     {
@@ -90,7 +98,9 @@ public sealed class TweenRunner : IFrameSystem
     public Sequence Sequence(object? target = null)
     {
         var tween = Start(TweenKind.Sequence, target, 0f);
-        tween.Entries = _stepLists.Count > 0 ? _stepLists.Pop() : new List<SequenceEntry>();
+        var extras = tween.Extras!;
+        extras.Entries = _stepLists.Count > 0 ? _stepLists.Pop() : new List<SequenceEntry>();
+        extras.LastStepStart = 0f;
         return new Sequence(tween);
     }
 
@@ -99,7 +109,7 @@ public sealed class TweenRunner : IFrameSystem
     {
         for (var i = 0; i < _count; i++)
         {
-            if (At(i) is not { State: TweenState.Running, Parent: null } tween) continue;
+            if (At(i) is not { State: TweenState.Running, IsStep: false } tween) continue;
             if (tween.Target == target) Kill(tween, complete);
             else if (tween.Kind == TweenKind.Sequence) KillSteps(tween, target, complete);
         }
@@ -151,7 +161,7 @@ public sealed class TweenRunner : IFrameSystem
         {
             var tween = At(_cursor);
             if (tween == null) continue;
-            if (tween.State == TweenState.Running && tween.Parent == null && tween.CreatedFrame != frame)
+            if (tween.State == TweenState.Running && !tween.IsStep && tween.CreatedFrame != frame)
             {
                 if (tween.IsTargetGone) Finish(tween);
                 else if (tween.StepTo(tween.Elapsed + (tween.IgnoreTimeScale ? unscaled : scaled))) Complete(tween);
@@ -178,26 +188,37 @@ public sealed class TweenRunner : IFrameSystem
     {
         var tween = Rent(kind, target, duration);
         tween.TargetKind = TargetKind.Transform;
-        if (kind is TweenKind.Rotate or TweenKind.LocalRotate or TweenKind.Shake)
-            tween.Extras = _extras.Count > 0 ? _extras.Pop() : new TweenExtras();
         return tween;
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private Tween Rent(TweenKind kind, object? target, float duration)
     {
-        var tween = _freeCount > 0 ? _tweens[_free[--_freeCount]] : Create();
+        var tween = _freeCount > 0 ? _free[--_freeCount] : Create();
         tween.Kind = kind;
         tween.State = TweenState.Running;
         tween.Target = target;
         tween.Duration = duration > 0f ? duration : 0f;
         tween.Ease = DefaultEase;
-        // A tween made during a frame first moves in the next one, so it lasts its whole duration.
-        tween.CreatedFrame = World.InFrame ? World.Time.FrameCount : -1;
-        if (_count == _active.Length) Array.Resize(ref _active, _count * 2);
-        _active[_count] = tween.Index;
-        tween.ListPosition = _count++;
+        // A tween made during a frame first moves in the next one, so it lasts its whole duration; the
+        // count goes up as a frame begins, so one made between frames moves in the next frame too.
+        tween.CreatedFrame = _time.FrameCount;
+        var active = _active;
+        var count = _count;
+        if ((uint)count >= (uint)active.Length) active = GrowActive();
+        active[count] = tween.Index;
+        tween.ListPosition = count;
+        _count = count + 1;
+        // A constant at every call site once inlined, so a scale or a move never looks at the pool.
+        if (kind is TweenKind.Jump or TweenKind.Shake or TweenKind.Rotate or TweenKind.LocalRotate or TweenKind.Sequence)
+            tween.Extras = _extras.Count > 0 ? _extras.Pop() : new TweenExtras();
         return tween;
+    }
+
+    private int[] GrowActive()
+    {
+        Array.Resize(ref _active, _active.Length * 2);
+        return _active;
     }
 
     private Tween Create()
@@ -236,7 +257,7 @@ public sealed class TweenRunner : IFrameSystem
     private static void Finish(Tween tween)
     {
         tween.State = TweenState.Finished;
-        if (tween.Entries != null) FinishSteps(tween.Entries);
+        if (tween.Kind == TweenKind.Sequence) FinishSteps(tween.Extras!.Entries!);
     }
 
     private static void FinishSteps(List<SequenceEntry> entries)
@@ -247,7 +268,7 @@ public sealed class TweenRunner : IFrameSystem
 
     private void KillSteps(Tween sequence, object target, bool complete)
     {
-        var entries = sequence.Entries!;
+        var entries = sequence.Extras!.Entries!;
         for (var i = 0; i < entries.Count; i++)
         {
             if (entries[i].Child is not { } child) continue;
@@ -260,14 +281,14 @@ public sealed class TweenRunner : IFrameSystem
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private void Settle(Tween tween, int index)
     {
-        if (tween.Parent == null && tween.State == TweenState.Running)
+        if (!tween.IsStep && tween.State == TweenState.Running)
         {
             if (_kept != index) _active[_kept] = tween.Index;
             tween.ListPosition = _kept++;
             return;
         }
         tween.ListPosition = -1;
-        if (tween.Parent == null && tween.State == TweenState.Finished) Release(tween);
+        if (!tween.IsStep && tween.State == TweenState.Finished) Release(tween);
     }
 
     /// <summary>
@@ -284,15 +305,19 @@ public sealed class TweenRunner : IFrameSystem
 
     private void Release(Tween tween)
     {
-        if (tween.Entries is { } entries)
+        if (tween.Extras is { } extras)
         {
-            for (var i = 0; i < entries.Count; i++)
-                if (entries[i].Child is { } child) Release(child);
-            entries.Clear();
-            _stepLists.Push(entries);
+            if (extras.Entries is { } entries)
+            {
+                for (var i = 0; i < entries.Count; i++)
+                    if (entries[i].Child is { } child) Release(child);
+                entries.Clear();
+                _stepLists.Push(entries);
+                extras.Entries = null;
+            }
+            _extras.Push(extras);
         }
-        if (tween.Extras != null) _extras.Push(tween.Extras);
         tween.Reset();
-        _free[_freeCount++] = tween.Index;
+        _free[_freeCount++] = tween;
     }
 }

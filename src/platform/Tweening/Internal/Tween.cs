@@ -13,43 +13,39 @@ internal sealed class Tween(TweenRunner runner, int index)
     // Frame times summed in floats fall a hair short of round durations (70 x 0.01 s < 0.7 s).
     private const float EndTolerance = 1e-5f;
 
+    // What starting a tween writes comes first and together: the runtime lays out references first,
+    // then the other fields by size, in the order declared here, so a new tween touches few cache lines.
+    public object? Target;
+    public Action<object>? CompletedWithState;
+    public object? CompletedState;
+    public Action? Completed;
+    public Action<object, float>? Setter;
+    // Jumps, shakes, rotations and sequences only; kept apart so that the common tween stays small.
+    public TweenExtras? Extras;
     public readonly TweenRunner Runner = runner;
+
     public readonly int Index = index;
     public int Id;
-    public TweenState State;
-    public TweenKind Kind;
-    public object? Target;
-    public TargetKind TargetKind;
-    public Tween? Parent;
     // Where the runner lists it, -1 when it is not listed (pooled, or a step of a sequence).
     public int ListPosition = -1;
     public int CreatedFrame;
-
     public float Duration;
     public float Delay;
     public float Elapsed;
     public Ease Ease;
+
+    public TweenState State;
+    public TweenKind Kind;
+    public TargetKind TargetKind;
+    public byte Axis;
     public bool IgnoreTimeScale;
     public bool Started;
     public bool Snapping;
+    // Placed in a sequence, which then drives it instead of the runner.
+    public bool IsStep;
 
-    public int Axis;
-    public Vector3 From;
     public Vector3 To;
-    public Action<object, float>? Setter;
-
-    // Jump: Power is the height, Count the number of jumps. Shake: Count is the number of segments.
-    public float Power;
-    public int Count;
-    // Rotations and shakes only; kept apart so that the common tween stays small in memory.
-    public TweenExtras? Extras;
-
-    public Action? Completed;
-    public Action<object>? CompletedWithState;
-    public object? CompletedState;
-
-    public List<SequenceEntry>? Entries;
-    public float LastStepStart;
+    public Vector3 From;
 
     public string TargetName => Target switch
     {
@@ -105,7 +101,7 @@ internal sealed class Tween(TweenRunner runner, int index)
         ListPosition = -1;
         Target = null;
         TargetKind = TargetKind.None;
-        Parent = null;
+        IsStep = false;
         Setter = null;
         Completed = null;
         CompletedWithState = null;
@@ -115,8 +111,6 @@ internal sealed class Tween(TweenRunner runner, int index)
         Started = false;
         Snapping = false;
         IgnoreTimeScale = false;
-        LastStepStart = 0f;
-        Entries = null;
         Extras = null;
     }
 
@@ -193,18 +187,19 @@ internal sealed class Tween(TweenRunner runner, int index)
     private float JumpHeight(float e)
     {
         // Each jump is a parabola over its share of the progress, peaking at Power.
-        var phase = e * Count;
+        var jump = Extras!;
+        var phase = e * jump.Count;
         var f = phase - MathF.Floor(phase);
-        return Power * 4f * f * (1f - f);
+        return jump.Power * 4f * f * (1f - f);
     }
 
     private Vector3 ShakeOffset(float e, bool atEnd)
     {
         // The shake runs through Count straight segments between random offsets; the last one returns home.
         if (atEnd) return Vector3.Zero;
-        var position = e * Count;
-        var segment = Math.Clamp((int)position, 0, Count - 1);
         var shake = Extras!;
+        var position = e * shake.Count;
+        var segment = Math.Clamp((int)position, 0, shake.Count - 1);
         while (shake.Segment < segment)
         {
             shake.Segment++;
@@ -218,7 +213,7 @@ internal sealed class Tween(TweenRunner runner, int index)
     private Vector3 NextShakeOffset(TweenExtras shake)
     {
         var segment = shake.Segment;
-        if (segment >= Count - 1) return Vector3.Zero;
+        if (segment >= shake.Count - 1) return Vector3.Zero;
         var random = Runner.World.Random;
         Vector3 direction;
         if (shake.Direction == Vector3.Zero)
@@ -237,7 +232,7 @@ internal sealed class Tween(TweenRunner runner, int index)
             }
         }
         shake.Direction = direction;
-        var fade = shake.FadeOut ? 1f - segment / (float)(Count - 1) : 1f;
+        var fade = shake.FadeOut ? 1f - segment / (float)(shake.Count - 1) : 1f;
         return direction * shake.Strength * fade;
     }
 
@@ -254,8 +249,7 @@ internal sealed class Tween(TweenRunner runner, int index)
 
     private void StepSteps(float time)
     {
-        var entries = Entries;
-        if (entries is null) return;
+        var entries = Extras!.Entries!;
         for (var i = 0; i < entries.Count; i++)
         {
             var entry = entries[i];

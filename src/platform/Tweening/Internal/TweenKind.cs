@@ -1,6 +1,6 @@
 namespace Platform.Tweening.Internal;
 
-internal enum TweenKind
+internal enum TweenKind : byte
 {
     Float,
     Scale,
@@ -17,7 +17,7 @@ internal enum TweenKind
     Sequence,
 }
 
-internal enum TweenState
+internal enum TweenState : byte
 {
     Pooled,
     Running,
