@@ -1,5 +1,6 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Platform.Engine;
 
 namespace Platform.Tweening.Internal;
@@ -8,44 +9,43 @@ namespace Platform.Tweening.Internal;
 /// The pooled state of one tween, delayed call or sequence. Handles remember <see cref="Id"/>, which
 /// changes whenever the object goes back to the pool, so an old handle never reaches a new tween.
 /// </summary>
+[StructLayout(LayoutKind.Explicit)]
 internal sealed class Tween(TweenRunner runner, int index)
 {
     // Frame times summed in floats fall a hair short of round durations (70 x 0.01 s < 0.7 s).
     private const float EndTolerance = 1e-5f;
 
-    // What starting a tween writes comes first and together: the runtime lays out references first,
-    // then the other fields by size, in the order declared here, so a new tween touches few cache lines.
-    public object? Target;
-    public Action<object>? CompletedWithState;
-    public object? CompletedState;
-    public Action? Completed;
-    public Action<object, float>? Setter;
-    // Jumps, shakes, rotations and sequences only; kept apart so that the common tween stays small.
-    public TweenExtras? Extras;
-    public readonly TweenRunner Runner = runner;
-
-    public readonly int Index = index;
-    public int Id;
+    // What starting a tween writes and reads sits in the first 64 bytes, so that a new tween touches
+    // one or two cache lines; the runtime would put every reference first and every vector last.
+    [FieldOffset(0)] public object? Target;
+    [FieldOffset(8)] public Action<object>? CompletedWithState;
+    [FieldOffset(16)] public object? CompletedState;
     // Where the runner lists it, -1 when it is not listed (pooled, or a step of a sequence).
-    public int ListPosition = -1;
-    public int CreatedFrame;
-    public float Duration;
-    public float Delay;
-    public float Elapsed;
-    public Ease Ease;
+    [FieldOffset(24)] public int ListPosition = -1;
+    [FieldOffset(28)] public int CreatedFrame;
+    [FieldOffset(32)] public float Duration;
+    [FieldOffset(36)] public Ease Ease;
+    [FieldOffset(40)] public TweenState State;
+    [FieldOffset(41)] public TweenKind Kind;
+    [FieldOffset(42)] public TargetKind TargetKind;
+    [FieldOffset(43)] public byte Axis;
+    [FieldOffset(44)] public int Id;
+    [FieldOffset(48)] public Vector3 To;
+    [FieldOffset(60)] public readonly int Index = index;
 
-    public TweenState State;
-    public TweenKind Kind;
-    public TargetKind TargetKind;
-    public byte Axis;
-    public bool IgnoreTimeScale;
-    public bool Started;
-    public bool Snapping;
+    [FieldOffset(64)] public Action? Completed;
+    [FieldOffset(72)] public Action<object, float>? Setter;
+    // Jumps, shakes, rotations and sequences only; kept apart so that the common tween stays small.
+    [FieldOffset(80)] public TweenExtras? Extras;
+    [FieldOffset(88)] public readonly TweenRunner Runner = runner;
+    [FieldOffset(96)] public float Delay;
+    [FieldOffset(100)] public float Elapsed;
+    [FieldOffset(104)] public Vector3 From;
+    [FieldOffset(116)] public bool IgnoreTimeScale;
+    [FieldOffset(117)] public bool Started;
+    [FieldOffset(118)] public bool Snapping;
     // Placed in a sequence, which then drives it instead of the runner.
-    public bool IsStep;
-
-    public Vector3 To;
-    public Vector3 From;
+    [FieldOffset(119)] public bool IsStep;
 
     public string TargetName => Target switch
     {
