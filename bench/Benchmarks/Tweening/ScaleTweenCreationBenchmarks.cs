@@ -4,22 +4,33 @@ namespace Benchmarks.Tweening;
 
 /// <summary>
 /// Creation alone: starting 10,000 scale tweens against filling the hand-written loop's arrays. Each
-/// measured call is one batch; the batch is completed outside the measurement.
+/// measured call is one batch; the batch is completed outside the measurement. A batch is short, so
+/// many of them are measured; and as neither side allocates, no collection is forced between them,
+/// which would only move the objects and cool the caches by chance amounts.
 /// </summary>
 [MemoryDiagnoser]
 [InvocationCount(1)]
+[IterationCount(200)]
+[GcForce(false)]
 public class ScaleTweenCreationBenchmarks
 {
+    private const int WarmUpRounds = 300;
+
     private ScaleTweenScene _scene = null!;
 
     [GlobalSetup]
     public void Setup()
     {
         _scene = new ScaleTweenScene();
-        // Grow the pools once, so that the measured batches reuse them.
-        _scene.StartTweens();
-        _scene.StartLoop();
-        _scene.FinishAll();
+        // Grows the pools, so that the measured batches reuse them; and as each measured call runs a
+        // batch just once, so rarely that tiered compilation would keep measuring the code it entered
+        // the loop with, the batches run here often enough to reach the code that every-frame callers get.
+        for (var i = 0; i < WarmUpRounds; i++)
+        {
+            _scene.StartTweens();
+            _scene.StartLoop();
+            _scene.FinishAll();
+        }
     }
 
     [IterationCleanup]

@@ -172,53 +172,42 @@ public sealed class TweenRunner : IFrameSystem
 
     internal Tween Start(TweenKind kind, object? target, float duration)
     {
-        var tween = Rent(kind, target, duration);
-        tween.TargetKind = target switch
+        var targetKind = target switch
         {
             Transform => TargetKind.Transform,
             Component => TargetKind.Component,
             SceneObject => TargetKind.SceneObject,
             _ => TargetKind.None,
         };
-        return tween;
+        return Rent(kind, targetKind, target, duration);
     }
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    internal Tween StartOn(Transform target, TweenKind kind, float duration)
-    {
-        var tween = Rent(kind, target, duration);
-        tween.TargetKind = TargetKind.Transform;
-        return tween;
-    }
+    internal Tween StartOn(Transform target, TweenKind kind, float duration) =>
+        Rent(kind, TargetKind.Transform, target, duration);
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    private Tween Rent(TweenKind kind, object? target, float duration)
+    private Tween Rent(TweenKind kind, TargetKind targetKind, object? target, float duration)
     {
         var tween = _freeCount > 0 ? _free[--_freeCount] : Create();
-        tween.Kind = kind;
+        var count = _count;
+        if (count == _active.Length) Array.Resize(ref _active, count * 2);
+        _active[count] = tween.Index;
+        _count = count + 1;
+        tween.ListPosition = count;
         tween.State = TweenState.Running;
-        tween.Target = target;
+        tween.Kind = kind;
+        tween.TargetKind = targetKind;
         tween.Duration = duration > 0f ? duration : 0f;
         tween.Ease = DefaultEase;
         // A tween made during a frame first moves in the next one, so it lasts its whole duration; the
         // count goes up as a frame begins, so one made between frames moves in the next frame too.
         tween.CreatedFrame = _time.FrameCount;
-        var active = _active;
-        var count = _count;
-        if ((uint)count >= (uint)active.Length) active = GrowActive();
-        active[count] = tween.Index;
-        tween.ListPosition = count;
-        _count = count + 1;
+        tween.Target = target;
         // A constant at every call site once inlined, so a scale or a move never looks at the pool.
         if (kind is TweenKind.Jump or TweenKind.Shake or TweenKind.Rotate or TweenKind.LocalRotate or TweenKind.Sequence)
             tween.Extras = _extras.Count > 0 ? _extras.Pop() : new TweenExtras();
         return tween;
-    }
-
-    private int[] GrowActive()
-    {
-        Array.Resize(ref _active, _active.Length * 2);
-        return _active;
     }
 
     private Tween Create()
