@@ -191,8 +191,9 @@ public sealed class TweenRunner : IFrameSystem
     {
         var tween = _freeCount > 0 ? _free[--_freeCount] : Create();
         var count = _count;
-        if (count == _active.Length) Array.Resize(ref _active, count * 2);
-        _active[count] = tween.Index;
+        var active = _active;
+        if ((uint)count < (uint)active.Length) active[count] = tween.Index;
+        else AppendGrowing(tween.Index);
         _count = count + 1;
         tween.ListPosition = count;
         tween.State = TweenState.Running;
@@ -208,6 +209,12 @@ public sealed class TweenRunner : IFrameSystem
         if (kind is TweenKind.Jump or TweenKind.Shake or TweenKind.Rotate or TweenKind.LocalRotate or TweenKind.Sequence)
             tween.Extras = _extras.Count > 0 ? _extras.Pop() : new TweenExtras();
         return tween;
+    }
+
+    private void AppendGrowing(int index)
+    {
+        Array.Resize(ref _active, _count * 2);
+        _active[_count] = index;
     }
 
     private Tween Create()
