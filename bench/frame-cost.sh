@@ -33,6 +33,8 @@ measure() {
     frame=$(echo "$out" | grep '^Frame time:' | sed -E 's/.*median ([0-9.]+) ms, p95 ([0-9.]+) ms.*/\1 \2/')
     cpu=$(echo "$out" | grep '^CPU time per second of play:' | sed -E 's/.*: ([0-9.]+) s/\1/')
     if [ -z "$frame" ] || [ -z "$cpu" ]; then echo "run failed: $*" >&2; echo "$out" | tail -20 >&2; exit 1; fi
+    # Both programs choose their anti-aliasing from the renderer; the line says which was measured.
+    echo "$out" | grep -m1 '^Anti-aliasing:' > "$data/antialiasing" || true
     echo "$frame $cpu"
 }
 
@@ -64,6 +66,7 @@ summary() {
         END { printf "%s %.2f %.2f %.2f\n", key, med(m, n), med(p, n), med(c, n) }'
 }
 echo
+cat "$data/antialiasing"
 echo "median over rounds: run median_ms p95_ms cpu_s/s"
 game_uncapped=$(summary game-uncapped); bare_uncapped=$(summary bare-uncapped)
 echo "$game_uncapped"; echo "$bare_uncapped"; summary game-capped; summary bare-capped
