@@ -20,7 +20,7 @@ public sealed class RichTextSizes
     {
         var runs = RichText.Parse(text, 20f);
 
-        Assert.Equal(pieces, runs.Select(r => r.Text));
+        Assert.Equal(pieces, runs.Select(r => r.Text.ToString()));
         Assert.Equal(sizes, runs.Select(r => r.FontSize));
     }
 
@@ -32,6 +32,6 @@ public sealed class RichTextSizes
         label.RichText = false;
         label.Text = "<size=5>x</size>";
 
-        Assert.Equal("<size=5>x</size>", Assert.Single(label.Runs).Text);
+        Assert.Equal("<size=5>x</size>", Assert.Single(label.Runs).Text.ToString());
     }
 }

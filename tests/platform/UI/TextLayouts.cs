@@ -21,7 +21,7 @@ public sealed class TextLayouts
     private static string[] Pieces(ReadOnlySpan<PlacedTextRun> runs)
     {
         var result = new string[runs.Length];
-        for (var i = 0; i < runs.Length; i++) result[i] = runs[i].Text;
+        for (var i = 0; i < runs.Length; i++) result[i] = runs[i].Text.ToString();
         return result;
     }
 

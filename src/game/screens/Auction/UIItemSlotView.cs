@@ -16,7 +16,7 @@ public sealed class UIItemSlotView : View
 {
     public const float CostAnimDuration = 1.5f;
     public const float FullnessAnimDuration = 0.15f;
-    public const string CostFormat = "${0:F0}";
+    private const int CostCharsLength = 48;
 
     private static readonly Action<object> ClearTween = static state => ((UIItemSlotView)state).currentTween = null;
     private static readonly Action<object> HideAndClear = static state =>
@@ -26,7 +26,9 @@ public sealed class UIItemSlotView : View
         slot.currentTween = null;
     };
 
-    // The text only changes when the shown whole number does, so the count-up does not build a string every frame.
+    // The text only changes when the shown whole number does, and is written from this buffer, so the
+    // count-up builds no string.
+    private readonly char[] _costChars = new char[CostCharsLength];
     private float _shownCost = float.NaN;
 
     public int ID;
@@ -90,7 +92,10 @@ public sealed class UIItemSlotView : View
         var whole = MathF.Round(value, MidpointRounding.AwayFromZero);
         if (whole == _shownCost) return;
         _shownCost = whole;
-        artCostText.Text = string.Format(CultureInfo.InvariantCulture, CostFormat, value);
+        // "$" and the value without decimals; any float fits the buffer (a sign and 39 digits).
+        _costChars[0] = '$';
+        value.TryFormat(_costChars.AsSpan(1), out var written, "F0", CultureInfo.InvariantCulture);
+        artCostText.SetText(_costChars.AsSpan(0, written + 1));
     }
 
     public void ChangeFullness() => haveItemTemplate?.SetActive(isFull);
@@ -115,6 +120,12 @@ public sealed class UIItemSlotView : View
     {
         currentTween?.Kill();
         currentTween = null;
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        artCostText?.ReserveText(CostCharsLength);
     }
 
     protected override void Update()

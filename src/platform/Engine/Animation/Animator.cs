@@ -17,7 +17,11 @@ public enum AnimatorParameterType
 /// </summary>
 public sealed class Animator : Component
 {
-    private readonly Dictionary<int, Parameter> _parameters = new();
+    // Room for every parameter a character writes, so that a trigger first set late in the game (a
+    // bid, an emoji) does not grow the table in the middle of play.
+    private const int ParameterRoom = 16;
+
+    private readonly Dictionary<int, Parameter> _parameters = new(ParameterRoom);
 
     public float Speed { get; set; } = 1f;
 

@@ -87,7 +87,7 @@ public sealed class UiDrawList : CanvasWalker.IVisitor
                 });
                 break;
             case TextLabel label:
-                if (label.Text.Length == 0) return;
+                if (!label.HasText) return;
                 label.Layout(state.ScreenRect, MathF.Abs(state.Scale.Y), _ui.TextMeasurer);
                 _items.Add(new UiDrawItem
                 {

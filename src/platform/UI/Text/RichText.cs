@@ -8,55 +8,52 @@ namespace Platform.UI;
 /// </summary>
 public static class RichText
 {
-    public static void Parse(string text, float baseSize, List<TextRun> runs)
-    {
-        runs.Clear();
-        var sizes = new Stack<float>();
-        var current = baseSize;
-        var pending = new System.Text.StringBuilder();
-        var i = 0;
-        while (i < text.Length)
-        {
-            if (text[i] == '<' && TryReadTag(text, i, current, out var end, out var opened, out var size))
-            {
-                if (opened || sizes.Count > 0)
-                {
-                    Flush(pending, current, runs);
-                    if (opened) { sizes.Push(current); current = size; }
-                    else current = sizes.Pop();
-                    i = end;
-                    continue;
-                }
-            }
-            pending.Append(text[i]);
-            i++;
-        }
-        Flush(pending, current, runs);
-    }
-
     public static List<TextRun> Parse(string text, float baseSize)
     {
         var runs = new List<TextRun>();
-        Parse(text, baseSize, runs);
+        Parse(text.AsMemory(), baseSize, runs, new Stack<float>());
         return runs;
     }
 
-    private static void Flush(System.Text.StringBuilder pending, float size, List<TextRun> runs)
+    /// <summary>Fills <paramref name="runs"/> with slices of <paramref name="text"/>; <paramref name="sizes"/> is working room, kept by the caller so that parsing allocates nothing.</summary>
+    internal static void Parse(ReadOnlyMemory<char> text, float baseSize, List<TextRun> runs, Stack<float> sizes)
     {
-        if (pending.Length == 0) return;
-        runs.Add(new TextRun(pending.ToString(), size));
-        pending.Clear();
+        runs.Clear();
+        sizes.Clear();
+        var chars = text.Span;
+        var current = baseSize;
+        var pending = 0;
+        var i = 0;
+        while (i < chars.Length)
+        {
+            if (chars[i] == '<' && TryReadTag(chars, i, current, out var end, out var opened, out var size) && (opened || sizes.Count > 0))
+            {
+                Flush(text, pending, i, current, runs);
+                if (opened) { sizes.Push(current); current = size; }
+                else current = sizes.Pop();
+                i = end;
+                pending = end;
+                continue;
+            }
+            i++;
+        }
+        Flush(text, pending, chars.Length, current, runs);
     }
 
-    private static bool TryReadTag(string text, int start, float current, out int end, out bool opened, out float size)
+    private static void Flush(ReadOnlyMemory<char> text, int start, int end, float size, List<TextRun> runs)
+    {
+        if (end > start) runs.Add(new TextRun(new TextSlice(text[start..end]), size));
+    }
+
+    private static bool TryReadTag(ReadOnlySpan<char> text, int start, float current, out int end, out bool opened, out float size)
     {
         end = start;
         opened = false;
         size = current;
-        var close = text.IndexOf('>', start + 1);
+        var close = text[(start + 1)..].IndexOf('>');
         if (close < 0) return false;
-        var body = text.AsSpan(start + 1, close - start - 1);
-        end = close + 1;
+        var body = text.Slice(start + 1, close);
+        end = start + close + 2;
         if (body.Equals("/size", StringComparison.OrdinalIgnoreCase)) return true;
         if (!body.StartsWith("size=", StringComparison.OrdinalIgnoreCase)) return false;
         var value = body[5..].Trim();

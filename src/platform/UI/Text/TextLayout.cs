@@ -4,8 +4,9 @@ namespace Platform.UI;
 
 /// <summary>
 /// Lays runs of text into lines inside a rectangle: forced breaks at '\n', word wrapping at spaces
-/// when asked, then each line aligned. Placed pieces keep one string per run per line; the result is
-/// kept until an input changes, so an unchanged label costs nothing per frame.
+/// when asked, then each line aligned. Placed pieces are slices of the runs, one per run per line; the
+/// result is kept until an input changes, so an unchanged label costs nothing per frame and a changed
+/// one builds no text.
 /// </summary>
 internal sealed class TextLayout
 {
@@ -36,7 +37,7 @@ internal sealed class TextLayout
         var line = new Line(0, 0, 0f);
         for (var r = 0; r < runs.Count; r++)
         {
-            var text = runs[r].Text;
+            var text = runs[r].Text.Span;
             var size = runs[r].FontSize * scale;
             var i = 0;
             while (i < text.Length)
@@ -50,7 +51,7 @@ internal sealed class TextLayout
                 var start = i;
                 var isSpace = text[i] == ' ';
                 while (i < text.Length && text[i] != '\n' && (text[i] == ' ') == isSpace) i++;
-                var width = measurer.MeasureWidth(text.AsSpan(start, i - start), size);
+                var width = measurer.MeasureWidth(text[start..i], size);
                 if (isSpace && line.Count == 0 && _lines.Count > 0 && line.Wrapped) continue;
                 if (!isSpace && wrap && line.Count > 0 && line.Width + width > rect.Width)
                 {
@@ -85,11 +86,11 @@ internal sealed class TextLayout
     private void TrimTrailingSpaces(ref Line line, IReadOnlyList<TextRun> runs, float scale, ITextMeasurer measurer)
     {
         var s = _segments[^1];
-        var text = runs[s.Run].Text;
+        var text = runs[s.Run].Text.Span;
         var end = s.End;
         while (end > s.Start && text[end - 1] == ' ') end--;
         if (end == s.End) return;
-        line.Width -= measurer.MeasureWidth(text.AsSpan(end, s.End - end), runs[s.Run].FontSize * scale);
+        line.Width -= measurer.MeasureWidth(text[end..s.End], runs[s.Run].FontSize * scale);
         if (end == s.Start) { _segments.RemoveAt(_segments.Count - 1); line.Count--; }
         else _segments[^1] = s with { End = end };
     }
@@ -115,9 +116,8 @@ internal sealed class TextLayout
             for (var s = line.First; s < line.First + line.Count; s++)
             {
                 var seg = _segments[s];
-                var text = runs[seg.Run].Text;
-                var piece = seg.Start == 0 && seg.End == text.Length ? text : text.Substring(seg.Start, seg.End - seg.Start);
-                var width = measurer.MeasureWidth(piece, seg.Size);
+                var piece = runs[seg.Run].Text.Slice(seg.Start, seg.End - seg.Start);
+                var width = measurer.MeasureWidth(piece.Span, seg.Size);
                 _placed.Add(new PlacedTextRun(piece, seg.Size, x, top, width, height));
                 x += width;
             }
