@@ -189,8 +189,9 @@ internal sealed class Lifecycle
     public void Broadcast(Action<Component> call)
     {
         _broadcast.Clear();
-        foreach (var scene in _world.Scenes.LoadedScenes)
-            for (var i = 0; i < scene.RootCount; i++) Collect(scene.GetRoot(i));
+        var scenes = _world.Scenes.LoadedScenes;
+        for (var s = 0; s < scenes.Count; s++)
+            for (var i = 0; i < scenes[s].RootCount; i++) Collect(scenes[s].GetRoot(i));
         for (var i = 0; i < _broadcast.Count; i++)
         {
             var c = _broadcast[i];
@@ -202,9 +203,11 @@ internal sealed class Lifecycle
     private void Collect(SceneObject obj)
     {
         if (!obj.ActiveSelf) return;
-        foreach (var c in obj.Components)
-            if ((c.Flags & ComponentFlags.Awake) != 0) _broadcast.Add(c);
-        foreach (var child in obj.Transform.Children) Collect(child.SceneObject);
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if ((components[i].Flags & ComponentFlags.Awake) != 0) _broadcast.Add(components[i]);
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++) Collect(children[i].SceneObject);
     }
 
     private void StopFrameWork(Component c)

@@ -161,9 +161,10 @@ public sealed class World
 
     public T? FindObjectOfType<T>(bool includeInactive = false) where T : class
     {
-        foreach (var scene in Scenes.LoadedScenes)
+        var scenes = Scenes.LoadedScenes;
+        for (var i = 0; i < scenes.Count; i++)
         {
-            var found = scene.FindComponent<T>(includeInactive);
+            var found = scenes[i].FindComponent<T>(includeInactive);
             if (found != null) return found;
         }
         return null;
@@ -171,7 +172,8 @@ public sealed class World
 
     public void FindObjectsOfType<T>(List<T> results, bool includeInactive = false) where T : class
     {
-        foreach (var scene in Scenes.LoadedScenes) scene.FindComponents(results, includeInactive);
+        var scenes = Scenes.LoadedScenes;
+        for (var i = 0; i < scenes.Count; i++) scenes[i].FindComponents(results, includeInactive);
     }
 
     public readonly struct CreationBatch(World world) : IDisposable

@@ -50,7 +50,8 @@ public sealed class MoneyCounterView : BaseOptionsWindow<MoneyCounterOptions>
     {
         var income = BalanceModel.basePassiveIncome;
         // Every catalogue room pays its share, bought or not.
-        foreach (var room in RoomModelScriptable.RoomScriptableList(World)) income += room.PassiveEarn;
+        var rooms = RoomModelScriptable.RoomScriptableList(World);
+        for (var i = 0; i < rooms.Count; i++) income += rooms[i].PassiveEarn;
         GDModel.Earn(income, MoneySource.PassiveIncome);
     }
 
