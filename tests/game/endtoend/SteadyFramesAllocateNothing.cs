@@ -25,14 +25,18 @@ public sealed class SteadyFramesAllocateNothing
     private const int MeasuredFrames = 900;
 
     [Theory]
-    [InlineData(Screen.Game)]
-    [InlineData(Screen.AuctionWindow)]
-    [InlineData(Screen.UpgradeWindow)]
-    [InlineData(Screen.Settings)]
-    [InlineData(Screen.CheatMenu)]
-    public void QuietFramesAllocateNothingWithTheScreenOpen(Screen screen)
+    [InlineData(Screen.Game, 1280, 720)]
+    [InlineData(Screen.AuctionWindow, 1280, 720)]
+    // A tall window stacks the auction window's rows and fits the popups otherwise.
+    [InlineData(Screen.AuctionWindow, 400, 700)]
+    [InlineData(Screen.UpgradeWindow, 1280, 720)]
+    [InlineData(Screen.Settings, 1280, 720)]
+    [InlineData(Screen.CheatMenu, 400, 700)]
+    public void QuietFramesAllocateNothingWithTheScreenOpen(Screen screen, int width, int height)
     {
         using var play = new GameDriver(developmentBuild: screen == Screen.CheatMenu);
+        play.World.Screen.Resize(width, height);
+        play.Step(0.5f);
         var isOpen = Open(play, screen);
         var drawList = UserInterface.For(play.World).DrawList;
         for (var frame = 0; frame < WarmUpFrames; frame++) Frame(play, drawList);
