@@ -14,7 +14,8 @@ namespace GameCore.Tests.EndToEnd;
 /// The played game, with each screen open in turn: once warm, a frame in which nothing is produced
 /// allocates nothing, neither in the frame loop nor in the interface's draw list that the renderer
 /// builds every frame. Frames of production (a piece started or packed, an item made, moved or sold,
-/// money paid, a save) are left out: they create and destroy objects.
+/// money paid, a save) are left out: they create and destroy objects. The frames between them, the
+/// price count-ups, the roll of the money counter and the packing's tweens, are all measured.
 /// </summary>
 [Collection(IdleCameraCollection.Name)]
 public sealed class SteadyFramesAllocateNothing
@@ -113,11 +114,11 @@ public sealed class SteadyFramesAllocateNothing
             for (var i = 0; i < _rooms.Count; i++) _states[i] = (_rooms[i].CurrentArt, _rooms[i].IsPacking);
         }
 
-        /// <summary>Whether anything was produced since <see cref="Mark"/>; a packing, a sequence of tweens that makes and destroys a box, counts as a whole.</summary>
+        /// <summary>Whether anything was produced since <see cref="Mark"/>.</summary>
         public bool Happened()
         {
             for (var i = 0; i < _rooms.Count; i++)
-                if (_states[i] != (_rooms[i].CurrentArt, _rooms[i].IsPacking) || _rooms[i].IsPacking) return true;
+                if (_states[i] != (_rooms[i].CurrentArt, _rooms[i].IsPacking)) return true;
             return _changed;
         }
 
