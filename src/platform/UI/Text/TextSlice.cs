@@ -10,7 +10,6 @@ public readonly struct TextSlice(ReadOnlyMemory<char> chars) : IEquatable<TextSl
 
     public int Length => _chars.Length;
     public ReadOnlySpan<char> Span => _chars.Span;
-    public char this[int index] => _chars.Span[index];
 
     public TextSlice Slice(int start, int length) => new(_chars.Slice(start, length));
 
