@@ -37,8 +37,11 @@ internal sealed unsafe class BakedChunk : IDisposable
         Dirty = true;
     }
 
-    /// <summary>Bakes the members through <paramref name="geometry"/> (a scratch shared by the chunks) and uploads them.</summary>
-    public void Rebuild(PrimitiveMeshes shapes, BakedGeometry geometry)
+    /// <summary>
+    /// Bakes the members through <paramref name="geometry"/> (a scratch shared by the chunks) and uploads
+    /// them, the triangles last to first when <paramref name="reversed"/>.
+    /// </summary>
+    public void Rebuild(PrimitiveMeshes shapes, BakedGeometry geometry, bool reversed)
     {
         Unload();
         Dirty = false;
@@ -59,7 +62,13 @@ internal sealed unsafe class BakedChunk : IDisposable
         geometry.Positions.AsSpan(0, vertices * 3).CopyTo(new Span<float>(_mesh.Vertices, vertices * 3));
         geometry.Normals.AsSpan(0, vertices * 3).CopyTo(new Span<float>(_mesh.Normals, vertices * 3));
         geometry.Colors.AsSpan(0, vertices * 4).CopyTo(new Span<byte>(_mesh.Colors, vertices * 4));
-        for (var i = 0; i < geometry.IndexCount; i++) _mesh.Indices[i] = (ushort)geometry.Indices[i];
+        var count = geometry.IndexCount;
+        for (var i = 0; i < count; i++)
+        {
+            // Reversed, triangle by triangle: each keeps its corners' order, and so its facing.
+            var from = reversed ? count - 3 - i / 3 * 3 + i % 3 : i;
+            _mesh.Indices[i] = (ushort)geometry.Indices[from];
+        }
         Raylib.UploadMesh(ref _mesh, false);
         _uploaded = true;
     }

@@ -16,7 +16,7 @@ internal static unsafe class RendererName
     /// <summary>Null where the library or its glGetString cannot be found, or the context gives no name.</summary>
     public static string? OfCurrentContext()
     {
-        if (!TryLoadGl(out var library)) return null;
+        if (!SystemGl.TryLoad(out var library)) return null;
         try
         {
             if (!NativeLibrary.TryGetExport(library, "glGetString", out var address)) return null;
@@ -34,13 +34,5 @@ internal static unsafe class RendererName
         foreach (var software in SoftwareNames)
             if (name.Contains(software, StringComparison.OrdinalIgnoreCase)) return true;
         return false;
-    }
-
-    private static bool TryLoadGl(out nint library)
-    {
-        var name = OperatingSystem.IsWindows() ? "opengl32.dll"
-            : OperatingSystem.IsMacOS() ? "/System/Library/Frameworks/OpenGL.framework/OpenGL"
-            : "libGL.so.1";
-        return NativeLibrary.TryLoad(name, out library);
     }
 }

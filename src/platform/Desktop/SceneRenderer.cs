@@ -59,9 +59,9 @@ public sealed class SceneRenderer : IDisposable
             var camera = _walker.Cameras[i];
             if (i == 0) Raylib.ClearBackground(RaylibConvert.ToRaylib(camera.BackgroundColor));
             Begin(camera, aspect);
+            _static.Draw();
             DrawMoving();
             _meshes.Flush();
-            _static.Draw();
             Rlgl.DrawRenderBatchActive();
             Rlgl.DisableBackfaceCulling();
             Rlgl.DisableDepthMask();

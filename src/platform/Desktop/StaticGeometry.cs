@@ -14,6 +14,7 @@ internal sealed class StaticGeometry : IDisposable
 {
     private const int FirstWait = 30;
     private const int LongestWait = 3600;
+    private static readonly bool Reversed = DepthTest.Available;
 
     private readonly PrimitiveMeshes _shapes;
     private readonly Dictionary<MeshRenderer, Entry> _entries = new();
@@ -75,12 +76,25 @@ internal sealed class StaticGeometry : IDisposable
             _spare.Push(entry);
         }
         for (var i = 0; i < _chunks.Count; i++)
-            if (_chunks[i].Dirty) _chunks[i].Rebuild(_shapes, _geometry);
+            if (_chunks[i].Dirty) _chunks[i].Rebuild(_shapes, _geometry, Reversed);
     }
 
+    /// <summary>
+    /// Where the depth comparison can be made strict, draws last to first with ties going to what was
+    /// drawn before: the same picture as first to last with ties going to what is drawn last, but what
+    /// stands on the floors now comes before them, so the floors' hidden pixels fail the depth test
+    /// before they are shaded, which a software renderer otherwise pays for in full.
+    /// </summary>
     public void Draw()
     {
-        for (var i = 0; i < _chunks.Count; i++) _chunks[i].Draw(_shapes);
+        if (!Reversed)
+        {
+            for (var i = 0; i < _chunks.Count; i++) _chunks[i].Draw(_shapes);
+            return;
+        }
+        DepthTest.Strict();
+        for (var i = _chunks.Count - 1; i >= 0; i--) _chunks[i].Draw(_shapes);
+        DepthTest.Default();
     }
 
     public void Dispose()
