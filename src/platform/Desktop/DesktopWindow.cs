@@ -56,24 +56,27 @@ public sealed class DesktopWindow : IDisposable
     }
 
     /// <summary>
-    /// Opens hidden with 4x MSAA and asks the renderer its name: a graphics card keeps that window and
-    /// shows it; a software renderer gets a window without samples instead, before anything was seen.
-    /// The hidden one has no title until it is kept, so that nothing looking for the game's window finds it.
+    /// Opens hidden without multisampling and asks the renderer its name: a software renderer keeps that
+    /// window; a graphics card gets one with 4x MSAA in its place. The window is shown only once it is
+    /// the one kept, and has no title until then, so that nothing looking for the game's window finds the
+    /// other. Raylib keeps the flags of a closed window for the next one (setting flags only adds), so
+    /// the way round matters: MSAA can be added for the second window, and hidden is cleared on the kept one.
     /// </summary>
     private static (Antialiasing, string) OpenForRenderer(ConfigFlags flags, WindowSettings settings)
     {
-        Open(flags | ConfigFlags.Msaa4xHint | ConfigFlags.HiddenWindow, "", settings);
+        Open(flags | ConfigFlags.HiddenWindow, "", settings);
         var renderer = RendererName.OfCurrentContext();
-        if (renderer is null || !RendererName.IsSoftware(renderer))
+        var software = renderer != null && RendererName.IsSoftware(renderer);
+        if (!software)
         {
-            Raylib.SetWindowTitle(settings.Title);
-            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
-            var known = renderer is null ? "renderer unknown, taken for a graphics card" : $"renderer: {renderer}";
-            return (Antialiasing.Msaa, $"Anti-aliasing: {Describe(Antialiasing.Msaa)} ({known})");
+            Raylib.CloseWindow();
+            Open(flags | ConfigFlags.HiddenWindow | ConfigFlags.Msaa4xHint, "", settings);
         }
-        Raylib.CloseWindow();
-        Open(flags, settings.Title, settings);
-        return (Antialiasing.Fxaa, $"Anti-aliasing: {Describe(Antialiasing.Fxaa)} (software renderer: {renderer})");
+        Raylib.SetWindowTitle(settings.Title);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        if (software) return (Antialiasing.Fxaa, $"Anti-aliasing: {Describe(Antialiasing.Fxaa)} (software renderer: {renderer})");
+        var known = renderer is null ? "renderer unknown, taken for a graphics card" : $"renderer: {renderer}";
+        return (Antialiasing.Msaa, $"Anti-aliasing: {Describe(Antialiasing.Msaa)} ({known})");
     }
 
     private static void Open(ConfigFlags flags, string title, WindowSettings settings)

@@ -56,6 +56,14 @@ public sealed class WindowDrawsTheScene : IDisposable
         }
     }
 
+    [WindowFact]
+    public void TheWindowTheRendererChoseIsShownWithSamplesOnlyForMsaa()
+    {
+        var output = RunHost("scene", "--frames", "2");
+        var msaa = output.Contains("Anti-aliasing: 4x MSAA (", StringComparison.Ordinal);
+        Assert.Contains($"{WindowHost.Program.WindowStateLine}shown, multisampled: {msaa}", output);
+    }
+
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     /// <summary>A face that looks back at a camera on -Z, shaded as the lit shader does.</summary>

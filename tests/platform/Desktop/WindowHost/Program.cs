@@ -5,7 +5,8 @@ using Raylib_cs;
 namespace Platform.Desktop.WindowHost;
 
 /// <summary>
-/// "scene [--frames N] [--screenshot FILE] [--antialias msaa|fxaa|off]" runs the test scene through the desktop backend;
+/// "scene [--frames N] [--screenshot FILE] [--antialias msaa|fxaa|off]" runs the test scene through the desktop backend
+/// and prints <see cref="WindowStateLine"/> with whether its window is shown and multisampled;
 /// "blank [--frames N]" opens a bare Raylib window that only clears. Both print
 /// <see cref="FirstFrameLine"/> once their first frame is presented, for start-up timing from outside.
 /// "audio CLIP" starts the audio device and plays the clip, printing what the device reports.
@@ -13,6 +14,7 @@ namespace Platform.Desktop.WindowHost;
 public static class Program
 {
     public const string FirstFrameLine = "first frame presented";
+    public const string WindowStateLine = "window: ";
 
     public static int Main(string[] args)
     {
@@ -41,6 +43,7 @@ public static class Program
         world.Log.AddSink(new ConsoleLogSink());
         using var window = new DesktopWindow(new WindowSettings { Width = TestScene.Width, Height = TestScene.Height, Antialiasing = antialiasing });
         world.Screen.Resize(window.Width, window.Height);
+        Console.Out.WriteLine($"{WindowStateLine}{(Raylib.IsWindowHidden() ? "hidden" : "shown")}, multisampled: {Raylib.IsWindowState(ConfigFlags.Msaa4xHint)}");
         TestScene.Build(world);
         var host = new DesktopHost(world, window)
         {
