@@ -13,6 +13,7 @@ public sealed class TweenRunner : IFrameSystem
 {
     private readonly Stack<TweenExtras> _extras = new();
     private readonly Stack<List<SequenceEntry>> _stepLists = new();
+    private readonly Time _time;
     // Every tween ever made, found by its index; the running list holds indices, which spares the frame
     // loop the write barriers of storing references. The free list holds the tweens themselves, so that
     // starting one is a single read.
@@ -25,8 +26,6 @@ public sealed class TweenRunner : IFrameSystem
     // Read and write positions of the pass in Tick.
     private int _cursor;
     private int _kept;
-
-    private readonly Time _time;
 
     private TweenRunner(World world)
     {
