@@ -29,7 +29,7 @@ internal sealed class FxaaPass : IDisposable
         const float reduceMin = 1.0 / 128.0;
         const float reduceMul = 1.0 / 8.0;
         // Longest blur along an edge, in pixels: longer smooths flat stairs better and blurs detail more.
-        const float spanMax = 5.5;
+        const float spanMax = 5.0;
 
         // The window's pixel and the texture's are one: the neighbours are read unfiltered.
         float lumaAt(ivec2 pixel, ivec2 last)
