@@ -8,9 +8,14 @@ public readonly struct CultureScope : IDisposable
     private readonly CultureInfo _previous;
 
     public CultureScope(string name)
+        : this(name.Length == 0 ? CultureInfo.InvariantCulture : new CultureInfo(name))
+    {
+    }
+
+    public CultureScope(CultureInfo culture)
     {
         _previous = CultureInfo.CurrentCulture;
-        CultureInfo.CurrentCulture = name.Length == 0 ? CultureInfo.InvariantCulture : new CultureInfo(name);
+        CultureInfo.CurrentCulture = culture;
     }
 
     public void Dispose() => CultureInfo.CurrentCulture = _previous;

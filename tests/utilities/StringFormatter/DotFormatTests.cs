@@ -13,6 +13,7 @@ public sealed class DotFormatTests
     [InlineData("100.05", 1, "100")]
     [InlineData("0.5", 0, "0")]
     [InlineData("1000.5", -1, "1000")]
+    [InlineData("7.000", int.MaxValue, "7")]
     public void TextIsCutWithoutTrailingZeros(string text, int digits, string expected) =>
         Assert.Equal(expected, Formatter.DotFormat(text, digits));
 
