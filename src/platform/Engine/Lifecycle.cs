@@ -271,16 +271,12 @@ internal sealed class Lifecycle
             list[write++] = c;
         }
         list.RemoveRange(write, list.Count - write);
-        if (sort) list.Sort(ByCreation.Instance);
+        // Sorting by a comparer would wrap it in a new delegate at every call.
+        if (sort) list.Sort(ByCreation);
         for (var i = 0; i < list.Count; i++) setSlot(list[i]!, i);
     }
 
-    private sealed class ByCreation : IComparer<Component?>
-    {
-        public static readonly ByCreation Instance = new();
-
-        public int Compare(Component? a, Component? b) => a!.CreationOrder.CompareTo(b!.CreationOrder);
-    }
+    private static readonly Comparison<Component?> ByCreation = static (a, b) => a!.CreationOrder.CompareTo(b!.CreationOrder);
 
     private void Invoke(Component c, Action<Component> call)
     {

@@ -39,8 +39,11 @@ public sealed class UpgradeWindowBuysAndUpgrades : IDisposable
     [InlineData(20, 20, "The room is complete")]
     [InlineData(1, 3, "Level 3: the room is complete")]
     [InlineData(0, 0, "The room is complete")]
-    public void TheLineUnderTheBarNamesTheNextMilestone(int level, int maxLevel, string line) =>
-        Assert.Equal(line, UpgradeUIView.Milestone(level, maxLevel));
+    public void TheLineUnderTheBarNamesTheNextMilestone(int level, int maxLevel, string line)
+    {
+        var written = new char[64];
+        Assert.Equal(line, new string(written, 0, UpgradeUIView.Milestone(level, maxLevel, written)));
+    }
 
     [Fact]
     public void RoomButtonsTakeTheCatalogueNamesShortNameFirst()

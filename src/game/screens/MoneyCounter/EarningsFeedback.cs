@@ -1,5 +1,4 @@
 using System.Numerics;
-using Core.Utilities.StringFormatter;
 using GameCore.Managers;
 using Models;
 using Platform.Engine;
@@ -11,7 +10,7 @@ namespace GameCore.Views;
 /// Makes earned money seen: a sale shows its price rising and fading over the auction stand and sends
 /// a coin from there to the money counter; a passive payment does the same, smaller, just under the
 /// counter. It hears every payment through <see cref="GameDataModel.MoneyEarned"/>. The labels and
-/// coins are made once and reused, so that a payment allocates only its text.
+/// coins are made once and reused, and the price is written from a buffer, so that a payment allocates nothing.
 /// </summary>
 public sealed class EarningsFeedback : Component
 {
@@ -90,7 +89,8 @@ public sealed class EarningsFeedback : Component
         if (!sale && source != MoneySource.PassiveIncome) return;
         if (!TryStartPoint(sale, out var start)) return;
         var size = sale ? 1f : PassiveScale;
-        FreePrice()?.Show("+$" + StringFormatter.ToIdleFormat(amount, false, 2, 1), start, size);
+        Span<char> price = stackalloc char[MoneyText.Length];
+        FreePrice()?.Show(price[..MoneyText.Write(price, "+$", amount, "")], start, size);
         Launch(start, size);
     }
 

@@ -24,15 +24,22 @@ public sealed class FloatingPrice : Component
 
     /// <param name="at">Screen pixels where it appears.</param>
     /// <param name="size">1 for a sale, smaller for the passive income.</param>
-    public void Show(string amount, Vector2 at, float size)
+    public void Show(ReadOnlySpan<char> amount, Vector2 at, float size)
     {
-        if (text != null) text.Text = amount;
-        if (shadow != null) shadow.Text = amount;
+        text?.SetText(amount);
+        shadow?.SetText(amount);
         _from = at;
         _elapsed = 0f;
         SceneObject.SetActive(true);
         Transform.LocalScale = new Vector3(size, size, 1f);
         Place(0f);
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        text?.ReserveText(MoneyText.Length);
+        shadow?.ReserveText(MoneyText.Length);
     }
 
     protected override void Update()

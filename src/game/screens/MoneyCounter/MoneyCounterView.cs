@@ -1,5 +1,4 @@
 using Core.Api.Windows;
-using Core.Utilities.StringFormatter;
 using Models;
 using GameCore.Managers;
 using Platform.Injection;
@@ -43,7 +42,7 @@ public sealed class MoneyCounterView : BaseOptionsWindow<MoneyCounterOptions>
     public void UpdateMoneyCounter(float money)
     {
         if (rollUp != null) rollUp.RollTo(money);
-        else if (moneyText != null) moneyText.Text = StringFormatter.ToIdleFormat(money, false, 2, 1);
+        else MoneyText.Show(moneyText, money);
     }
 
     public void PassiveEarn()

@@ -1,4 +1,3 @@
-using Core.Utilities.StringFormatter;
 using Platform.Engine;
 using Platform.UI;
 
@@ -7,8 +6,8 @@ namespace GameCore.Views;
 /// <summary>
 /// The money counter's figure. A rise rolls up to the new amount once the earned coin has had time
 /// to reach the counter; a fall is shown at once, so that the figure never shows money the player no
-/// longer has, and every roll ends exactly on the money. The figures of a roll are written when it
-/// starts, so that the frames it runs in build no text.
+/// longer has, and every roll ends exactly on the money. The figures of a roll are written into a
+/// buffer when it starts, so that the frames it runs in build no text, and neither does its start.
 /// </summary>
 public sealed class MoneyRollUp : Component
 {
@@ -23,7 +22,9 @@ public sealed class MoneyRollUp : Component
     public TextLabel? text;
 
     private readonly float[] _values = new float[Steps];
-    private readonly string[] _texts = new string[Steps];
+    // Step i's text is _chars[i * MoneyText.Length ..], _lengths[i] characters long.
+    private readonly char[] _chars = new char[Steps * MoneyText.Length];
+    private readonly int[] _lengths = new int[Steps];
     private float _shown = float.NaN;
     private float _elapsed = -1f;
     private int _step;
@@ -38,7 +39,7 @@ public sealed class MoneyRollUp : Component
         _elapsed = -1f;
         if (money == _shown) return;
         _shown = money;
-        if (text != null) text.Text = Format(money);
+        MoneyText.Show(text, money);
     }
 
     public void RollTo(float money)
@@ -58,8 +59,14 @@ public sealed class MoneyRollUp : Component
             var t = (i + 1f) / Steps;
             var eased = 1f - (1f - t) * (1f - t);
             _values[i] = i == Steps - 1 ? money : MathF.Min(from + (money - from) * eased, money);
-            _texts[i] = Format(_values[i]);
+            _lengths[i] = MoneyText.Write(StepText(i), "", _values[i], "");
         }
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        text?.ReserveText(MoneyText.Length);
     }
 
     protected override void Update()
@@ -71,7 +78,7 @@ public sealed class MoneyRollUp : Component
         if (step == _step) return;
         _step = step;
         _shown = _values[step];
-        if (text != null) text.Text = _texts[step];
+        text?.SetText(StepText(step)[.._lengths[step]]);
         if (step == Steps - 1) _elapsed = -1f;
     }
 
@@ -81,5 +88,5 @@ public sealed class MoneyRollUp : Component
         if (IsRolling) ShowAtOnce(_values[Steps - 1]);
     }
 
-    private static string Format(float money) => StringFormatter.ToIdleFormat(money, false, 2, 1);
+    private Span<char> StepText(int step) => _chars.AsSpan(step * MoneyText.Length, MoneyText.Length);
 }

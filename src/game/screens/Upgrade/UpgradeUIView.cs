@@ -1,6 +1,6 @@
 using System.Globalization;
+using System.Text;
 using Core.Api.Windows;
-using Core.Utilities.StringFormatter;
 using GameCore.Managers;
 using GameCore.Signals;
 using Models;
@@ -14,6 +14,7 @@ namespace GameCore.Views;
 /// The popup where a room is bought or raised a level through <see cref="IRoomPurchaseService"/>,
 /// which holds the rules. It does not save; while shown it follows the money only to dim a button
 /// whose price the money does not cover, and to mark the room buttons whose next step it does.
+/// Its texts are written from buffers, so that switching rooms or buying builds no string for them.
 /// </summary>
 public sealed class UpgradeUIView : BaseOptionsWindow<UpgradeUIOptions>
 {
@@ -24,6 +25,15 @@ public sealed class UpgradeUIView : BaseOptionsWindow<UpgradeUIOptions>
     public const string MilestoneFormat = "Level {0}: more staff and decoration";
     public const string LastLevelFormat = "Level {0}: the room is complete";
     public const string CompleteText = "The room is complete";
+
+    // Room for the longest line with any level.
+    private const int LineLength = 64;
+
+    private static readonly CompositeFormat LevelLine = CompositeFormat.Parse(LevelFormat);
+    private static readonly CompositeFormat WholeNumber = CompositeFormat.Parse("{0}");
+    private static readonly CompositeFormat MilestoneLine = CompositeFormat.Parse(MilestoneFormat);
+    private static readonly CompositeFormat LastLevelLine = CompositeFormat.Parse(LastLevelFormat);
+    private static readonly CompositeFormat CompleteLine = CompositeFormat.Parse(CompleteText);
 
     private readonly CameraInputLock _cameraLock = new();
     private readonly Action<RoomType> _refreshRoomInformation;
@@ -107,12 +117,16 @@ public sealed class UpgradeUIView : BaseOptionsWindow<UpgradeUIOptions>
         var bought = GDModel.BoughtRooms[roomType];
         var atTop = level >= template.MaxLevel;
 
-        SetText(levelUnderLineText, string.Format(CultureInfo.InvariantCulture, LevelFormat, level));
-        SetText(roomCurrentLevelText, Whole(level));
-        SetText(roomNextLevelText, Whole(level + 1));
+        SetText(levelUnderLineText, LevelLine, level);
+        SetText(roomCurrentLevelText, WholeNumber, level);
+        SetText(roomNextLevelText, WholeNumber, level + 1);
         SetText(roomNameText, template.RoomName);
         SetText(roomDescriptionText, template.RoomDescription);
-        SetText(milestoneText, Milestone(level, template.MaxLevel));
+        if (milestoneText != null)
+        {
+            Span<char> line = stackalloc char[LineLength];
+            milestoneText.SetText(line[..Milestone(level, template.MaxLevel, line)]);
+        }
         // A room with no levels to climb is at its top: full, where 0 / 0 would leave the bar NaN.
         var fill = template.MaxLevel > 0 ? (float)level / template.MaxLevel : 1f;
         if (progressImage != null)
@@ -122,7 +136,7 @@ public sealed class UpgradeUIView : BaseOptionsWindow<UpgradeUIOptions>
         }
         else fill = Math.Clamp(fill, 0f, 1f);
         SetText(upgradeText, bought ? UpgradeLabel : BuyLabel);
-        SetText(upgradeCostText, StringFormatter.ToIdleFormat(bought ? room.upgradeCost : template.BuyCost, false, 2, 1));
+        MoneyText.Show(upgradeCostText, bought ? room.upgradeCost : template.BuyCost);
         fullLevelTemplate?.SetActive(atTop);
         fullUpgradeButtonTemplate?.SetActive(atTop);
         inProgressLevelTemplate?.SetActive(!atTop);
@@ -130,7 +144,7 @@ public sealed class UpgradeUIView : BaseOptionsWindow<UpgradeUIOptions>
         var button = FindRoomButton(roomType);
         button?.ShowLevel(level);
         foreach (var other in roomButtonsViews) other.ShowSelected(other == button);
-        SetText(progressPercentText, StringFormatter.ToIdleFormat(fill * 100f, false, 2, 1) + "%");
+        MoneyText.Show(progressPercentText, "", fill * 100f, "%");
         if (roomTypeMainImage != null)
         {
             roomTypeMainImage.Sprite = template.roomSprite;
@@ -138,7 +152,8 @@ public sealed class UpgradeUIView : BaseOptionsWindow<UpgradeUIOptions>
             // The room's button carries the room's colour from the building.
             roomTypeMainImage.Color = hasPicture ? Color.White : button?.roomImage?.Color ?? ScreenStyle.Header;
             // The drawn gallery corner stands in for a missing picture; over a real one it would hide it.
-            foreach (var part in roomTypeMainImage.Transform.Children) part.SceneObject.SetActive(!hasPicture);
+            var parts = roomTypeMainImage.Transform.Children;
+            for (var i = 0; i < parts.Count; i++) parts[i].SceneObject.SetActive(!hasPicture);
         }
         button?.ShowBought(bought);
         ShowAffordability(GDModel.Money);
@@ -167,13 +182,23 @@ public sealed class UpgradeUIView : BaseOptionsWindow<UpgradeUIOptions>
         foreach (var button in roomButtonsViews) button.ShowAffordable(Purchases.CanPay(button.roomType));
     }
 
-    /// <summary>The next of the levels that bring staff and decoration, the last level, or that the room is complete.</summary>
-    public static string Milestone(int level, int maxLevel)
+    /// <summary>Writes the next of the levels that bring staff and decoration, the last level, or that the room is complete.</summary>
+    /// <returns>The characters written; 0 when the line does not fit <paramref name="destination"/>.</returns>
+    public static int Milestone(int level, int maxLevel, Span<char> destination)
     {
-        if (level >= maxLevel) return CompleteText;
-        if (level < RoomView.SecondStageLevel && RoomView.SecondStageLevel < maxLevel) return Format(MilestoneFormat, RoomView.SecondStageLevel);
-        if (level < RoomView.ThirdStageLevel && RoomView.ThirdStageLevel < maxLevel) return Format(MilestoneFormat, RoomView.ThirdStageLevel);
-        return Format(LastLevelFormat, maxLevel);
+        var (line, shown) = level >= maxLevel ? (CompleteLine, maxLevel)
+            : level < RoomView.SecondStageLevel && RoomView.SecondStageLevel < maxLevel ? (MilestoneLine, RoomView.SecondStageLevel)
+            : level < RoomView.ThirdStageLevel && RoomView.ThirdStageLevel < maxLevel ? (MilestoneLine, RoomView.ThirdStageLevel)
+            : (LastLevelLine, maxLevel);
+        return Write(destination, line, shown);
+    }
+
+    protected override void Awake()
+    {
+        base.Awake();
+        foreach (var label in new[] { levelUnderLineText, roomCurrentLevelText, roomNextLevelText, milestoneText }) label?.ReserveText(LineLength);
+        upgradeCostText?.ReserveText(MoneyText.Length);
+        progressPercentText?.ReserveText(MoneyText.Length);
     }
 
     protected override void OnEnable()
@@ -215,9 +240,15 @@ public sealed class UpgradeUIView : BaseOptionsWindow<UpgradeUIOptions>
         return null;
     }
 
-    private static string Whole(int value) => value.ToString(CultureInfo.InvariantCulture);
+    private static int Write(Span<char> destination, CompositeFormat line, int value) =>
+        destination.TryWrite(CultureInfo.InvariantCulture, line, out var written, value) ? written : 0;
 
-    private static string Format(string format, int level) => string.Format(CultureInfo.InvariantCulture, format, level);
+    private static void SetText(TextLabel? label, CompositeFormat line, int value)
+    {
+        if (label == null) return;
+        Span<char> text = stackalloc char[LineLength];
+        label.SetText(text[..Write(text, line, value)]);
+    }
 
     private static void SetText(TextLabel? label, string text)
     {
