@@ -1,5 +1,4 @@
 using System.Globalization;
-using System.Text;
 using Core.Api.Windows;
 using GameCore.Managers;
 using GameCore.Signals;
@@ -28,12 +27,7 @@ public sealed class UpgradeUIView : BaseOptionsWindow<UpgradeUIOptions>
 
     // Room for the longest line with any level.
     private const int LineLength = 64;
-
-    private static readonly CompositeFormat LevelLine = CompositeFormat.Parse(LevelFormat);
-    private static readonly CompositeFormat WholeNumber = CompositeFormat.Parse("{0}");
-    private static readonly CompositeFormat MilestoneLine = CompositeFormat.Parse(MilestoneFormat);
-    private static readonly CompositeFormat LastLevelLine = CompositeFormat.Parse(LastLevelFormat);
-    private static readonly CompositeFormat CompleteLine = CompositeFormat.Parse(CompleteText);
+    private const string LevelPlace = "{0}";
 
     private readonly CameraInputLock _cameraLock = new();
     private readonly Action<RoomType> _refreshRoomInformation;
@@ -117,9 +111,9 @@ public sealed class UpgradeUIView : BaseOptionsWindow<UpgradeUIOptions>
         var bought = GDModel.BoughtRooms[roomType];
         var atTop = level >= template.MaxLevel;
 
-        SetText(levelUnderLineText, LevelLine, level);
-        SetText(roomCurrentLevelText, WholeNumber, level);
-        SetText(roomNextLevelText, WholeNumber, level + 1);
+        SetText(levelUnderLineText, LevelFormat, level);
+        SetText(roomCurrentLevelText, LevelPlace, level);
+        SetText(roomNextLevelText, LevelPlace, level + 1);
         SetText(roomNameText, template.RoomName);
         SetText(roomDescriptionText, template.RoomDescription);
         if (milestoneText != null)
@@ -186,10 +180,10 @@ public sealed class UpgradeUIView : BaseOptionsWindow<UpgradeUIOptions>
     /// <returns>The characters written; 0 when the line does not fit <paramref name="destination"/>.</returns>
     public static int Milestone(int level, int maxLevel, Span<char> destination)
     {
-        var (line, shown) = level >= maxLevel ? (CompleteLine, maxLevel)
-            : level < RoomView.SecondStageLevel && RoomView.SecondStageLevel < maxLevel ? (MilestoneLine, RoomView.SecondStageLevel)
-            : level < RoomView.ThirdStageLevel && RoomView.ThirdStageLevel < maxLevel ? (MilestoneLine, RoomView.ThirdStageLevel)
-            : (LastLevelLine, maxLevel);
+        var (line, shown) = level >= maxLevel ? (CompleteText, maxLevel)
+            : level < RoomView.SecondStageLevel && RoomView.SecondStageLevel < maxLevel ? (MilestoneFormat, RoomView.SecondStageLevel)
+            : level < RoomView.ThirdStageLevel && RoomView.ThirdStageLevel < maxLevel ? (MilestoneFormat, RoomView.ThirdStageLevel)
+            : (LastLevelFormat, maxLevel);
         return Write(destination, line, shown);
     }
 
@@ -240,14 +234,25 @@ public sealed class UpgradeUIView : BaseOptionsWindow<UpgradeUIOptions>
         return null;
     }
 
-    private static int Write(Span<char> destination, CompositeFormat line, int value) =>
-        destination.TryWrite(CultureInfo.InvariantCulture, line, out var written, value) ? written : 0;
+    /// <summary>Writes <paramref name="line"/> with the level in its place; 0 when it does not fit.</summary>
+    // Written by hand: a composite format boxes the level while its generic path is not yet optimised.
+    private static int Write(Span<char> destination, string line, int level)
+    {
+        var place = line.IndexOf(LevelPlace, StringComparison.Ordinal);
+        if (place < 0) return line.TryCopyTo(destination) ? line.Length : 0;
+        var rest = line.AsSpan(place + LevelPlace.Length);
+        if (!line.AsSpan(0, place).TryCopyTo(destination)
+            || !level.TryFormat(destination[place..], out var digits, default, CultureInfo.InvariantCulture)
+            || !rest.TryCopyTo(destination[(place + digits)..]))
+            return 0;
+        return place + digits + rest.Length;
+    }
 
-    private static void SetText(TextLabel? label, CompositeFormat line, int value)
+    private static void SetText(TextLabel? label, string line, int level)
     {
         if (label == null) return;
         Span<char> text = stackalloc char[LineLength];
-        label.SetText(text[..Write(text, line, value)]);
+        label.SetText(text[..Write(text, line, level)]);
     }
 
     private static void SetText(TextLabel? label, string text)
