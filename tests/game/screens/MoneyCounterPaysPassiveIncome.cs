@@ -1,3 +1,4 @@
+using Core.Utilities.StringFormatter;
 using GameCore.Views;
 using Models;
 
@@ -42,6 +43,8 @@ public sealed class MoneyCounterPaysPassiveIncome : IDisposable
         {
             _scene.Run(ScreensScene.Frame);
             shown.Add(roll.Shown);
+            // Each figure's text comes from its own place in the roll's buffer.
+            Assert.Equal(StringFormatter.ToIdleFormat(roll.Shown, false, 2, 1), counter.moneyText!.Text);
         }
         Assert.All(shown, figure => Assert.InRange(figure, 2000f, 3000f));
         Assert.Contains(shown, figure => figure > 2000f && figure < 3000f);
