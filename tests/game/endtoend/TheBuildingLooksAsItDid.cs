@@ -5,8 +5,9 @@ namespace GameCore.Tests.EndToEnd;
 
 /// <summary>
 /// The real executable in its window, with every room bought at level 10, at a fixed seed and a fixed
-/// frame time: its picture at one frame matches the reference taken from the renderer as it was, within
-/// the noise of antialiasing. A failing run leaves its own picture beside the reference's name in the temp folder.
+/// frame time, with the anti-aliasing a software renderer gets: its picture at one frame matches the
+/// reference within the noise of anti-aliasing. A failing run leaves its own picture beside the
+/// reference's name in the temp folder; a picture changed on purpose becomes the new reference.
 /// </summary>
 public sealed class TheBuildingLooksAsItDid : IDisposable
 {
@@ -28,7 +29,7 @@ public sealed class TheBuildingLooksAsItDid : IDisposable
         Directory.CreateDirectory(Path.Combine(data, "Saves"));
         File.WriteAllText(Path.Combine(data, "Saves", "SaveData.data"), Save);
         var shot = Path.Combine(_folder, "shot.png");
-        RunGame("--data-dir", data, "--seed", "7", "--fixed-step", "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot);
+        RunGame("--data-dir", data, "--seed", "7", "--fixed-step", "--antialias", "fxaa", "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot);
 
         var actual = Picture.Load(shot).Halved();
         var reference = Path.Combine(AppContext.BaseDirectory, "endtoend", "Pictures", Reference);
