@@ -32,7 +32,6 @@ public sealed class World
         Navigation = new Navigation();
         AddSystem(Routines);
         AddSystem(Timers);
-        Services = new WorldServices(this);
         Services.Add(this);
         Services.Add(Time);
         Services.Add(Input);
@@ -68,7 +67,11 @@ public sealed class World
     public Navigation Navigation { get; }
 
     /// <summary>Every service of this world, the facilities above among them, one per type.</summary>
-    public WorldServices Services { get; }
+    public WorldServices Services => new(this);
+
+    // Held here rather than behind a services object, so that a lookup is one read.
+    internal WorldServices.InlineSlots ServiceSlots;
+    internal readonly WorldServices.Store ServiceStore = new();
 
     /// <summary>The enabled camera of lowest depth, or null.</summary>
     public Camera? MainCamera => Cameras.Main;

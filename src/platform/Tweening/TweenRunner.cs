@@ -52,7 +52,10 @@ public sealed class TweenRunner : IFrameSystem
     public Ease DefaultEase { get; set; } = Ease.OutQuad;
 
     [MethodImpl(MethodImplOptions.AggressiveInlining)]
-    public static TweenRunner For(World world) => world.Services.Find<TweenRunner>() ?? world.Services.Get(static w => Create(w));
+    public static TweenRunner For(World world) => world.Services.Find<TweenRunner>() ?? Register(world);
+
+    // Out of line, so that the hot path above keeps its lookup in registers.
+    private static TweenRunner Register(World world) => world.Services.Get(static w => Create(w));
 
     private static TweenRunner Create(World world)
     {
