@@ -15,7 +15,7 @@ public static class PairedCreation
     public static void Run(int rounds)
     {
         var scene = new ScaleTweenScene();
-        for (var i = 0; i < WarmUpRounds; i++) Round(scene);
+        scene.WarmUp(WarmUpRounds);
         var loop = new double[rounds];
         var tweens = new double[rounds];
         var ratios = new double[rounds];

@@ -22,15 +22,9 @@ public class ScaleTweenCreationBenchmarks
     public void Setup()
     {
         _scene = new ScaleTweenScene();
-        // Grows the pools, so that the measured batches reuse them; and as each measured call runs a
-        // batch just once, so rarely that tiered compilation would keep measuring the code it entered
-        // the loop with, the batches run here often enough to reach the code that every-frame callers get.
-        for (var i = 0; i < WarmUpRounds; i++)
-        {
-            _scene.StartTweens();
-            _scene.StartLoop();
-            _scene.FinishAll();
-        }
+        // Each measured call runs a batch just once, so rarely that tiered compilation would keep
+        // measuring the code it entered the loop with; the warm-up runs it often enough.
+        _scene.WarmUp(WarmUpRounds);
     }
 
     [IterationCleanup]

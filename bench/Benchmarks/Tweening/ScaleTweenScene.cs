@@ -60,6 +60,25 @@ public sealed class ScaleTweenScene
         }
     }
 
+    /// <summary>
+    /// Grows the pools, so that measured batches reuse them, and runs enough batches for both sides to
+    /// reach the code that every-frame callers get from tiered compilation. Then a full collection
+    /// makes every object old, as in a game that has run for a while; batches started on objects
+    /// that have never been collected measure about a tenth faster on the tween side.
+    /// </summary>
+    public void WarmUp(int rounds)
+    {
+        for (var i = 0; i < rounds; i++)
+        {
+            StartTweens();
+            StartLoop();
+            FinishAll();
+        }
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+    }
+
     /// <summary>Completes whatever is running in one long frame.</summary>
     public void FinishAll()
     {
