@@ -192,15 +192,18 @@ public sealed class TweenRunner : IFrameSystem
     private Tween Rent(TweenKind kind, TargetKind targetKind, object? target, float duration)
     {
         var tween = _freeCount > 0 ? _free[--_freeCount] : Create();
+        // The count is settled before the rare call below, so that it need not be kept across it.
         var count = _count;
-        var active = _active;
-        if ((uint)count < (uint)active.Length) active[count] = tween.Index;
-        else AppendGrowing(tween.Index);
         _count = count + 1;
         tween.ListPosition = count;
+        var active = _active;
+        if ((uint)count < (uint)active.Length) active[count] = tween.Index;
+        else AppendGrowing(count, tween.Index);
         tween.State = TweenState.Running;
         tween.Kind = kind;
         tween.TargetKind = targetKind;
+        // Next to the three above, so that the four make one store.
+        tween.Axis = 0;
         tween.Duration = duration > 0f ? duration : 0f;
         tween.Ease = DefaultEase;
         // A tween made during a frame first moves in the next one, so it lasts its whole duration; the
@@ -213,10 +216,10 @@ public sealed class TweenRunner : IFrameSystem
         return tween;
     }
 
-    private void AppendGrowing(int index)
+    private void AppendGrowing(int position, int index)
     {
-        Array.Resize(ref _active, _count * 2);
-        _active[_count] = index;
+        Array.Resize(ref _active, position * 2);
+        _active[position] = index;
     }
 
     private Tween Create()
