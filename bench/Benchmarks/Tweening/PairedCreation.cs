@@ -4,18 +4,17 @@ namespace Benchmarks.Tweening;
 
 /// <summary>
 /// Scale-tween creation against the hand-written loop, batch after batch in turn in one process. On a
-/// shared machine whose speed drifts over seconds, the two BenchmarkDotNet cases, measured one after
-/// the other, see different machines and their ratio swings by tens of percent; a loop batch and a
-/// tween batch measured back to back see the same one, so the ratio of each pair is what is compared.
+/// shared machine whose speed differs from process to process and drifts within one, the two
+/// BenchmarkDotNet cases, each measured in its own process, see different machines and their ratio
+/// swings by tens of percent; a loop batch and a tween batch measured back to back see the same one,
+/// so the ratio of each pair is what is compared.
 /// </summary>
 public static class PairedCreation
 {
-    private const int WarmUpRounds = 300;
-
     public static void Run(int rounds)
     {
         var scene = new ScaleTweenScene();
-        scene.WarmUp(WarmUpRounds);
+        scene.WarmUp();
         var loop = new double[rounds];
         var tweens = new double[rounds];
         var ratios = new double[rounds];

@@ -14,17 +14,13 @@ namespace Benchmarks.Tweening;
 [GcForce(false)]
 public class ScaleTweenCreationBenchmarks
 {
-    private const int WarmUpRounds = 300;
-
     private ScaleTweenScene _scene = null!;
 
     [GlobalSetup]
     public void Setup()
     {
         _scene = new ScaleTweenScene();
-        // Each measured call runs a batch just once, so rarely that tiered compilation would keep
-        // measuring the code it entered the loop with; the warm-up runs it often enough.
-        _scene.WarmUp(WarmUpRounds);
+        _scene.WarmUp();
     }
 
     [IterationCleanup]

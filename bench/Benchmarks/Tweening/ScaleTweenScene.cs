@@ -13,6 +13,7 @@ public sealed class ScaleTweenScene
     public const int Objects = 10_000;
     public const int Frames = 600;
     public const float Frame = 1f / 60f;
+    private const int WarmUpRounds = 3000;
     // Half a frame short of 600 frames, so that float sums of frame times surely reach it in frame 600.
     public const float Duration = (Frames - 0.5f) * Frame;
 
@@ -61,14 +62,16 @@ public sealed class ScaleTweenScene
     }
 
     /// <summary>
-    /// Grows the pools, so that measured batches reuse them, and runs enough batches for both sides to
-    /// reach the code that every-frame callers get from tiered compilation. Then a full collection
-    /// makes every object old, as in a game that has run for a while; batches started on objects
-    /// that have never been collected measure about a tenth faster on the tween side.
+    /// Grows the pools, so that measured batches reuse them, and runs batches until both sides run the
+    /// code that every-frame callers get: a batch is one call, and tiered compilation first swaps in
+    /// code entered inside the loop, and only later, off the main thread, the final code (300 rounds,
+    /// about a tenth of a second here, left some processes measuring the first). Then a full
+    /// collection makes every object old, as in a game that has run for a while; batches started on
+    /// objects never collected measured about a tenth faster on the tween side.
     /// </summary>
-    public void WarmUp(int rounds)
+    public void WarmUp()
     {
-        for (var i = 0; i < rounds; i++)
+        for (var i = 0; i < WarmUpRounds; i++)
         {
             StartTweens();
             StartLoop();
