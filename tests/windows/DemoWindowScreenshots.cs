@@ -51,7 +51,7 @@ public sealed class DemoWindowScreenshots : IDisposable
         using var font = new DesktopFont(world.Log);
         using var pictures = new PictureLibrary(null, world.Log);
         using var scene = new SceneRenderer(pictures, font);
-        var ui = new UiRenderer(world, font, pictures);
+        using var ui = new UiRenderer(world, font, pictures);
         void Draw(string? shot = null)
         {
             world.Step(Frame);

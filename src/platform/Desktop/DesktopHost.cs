@@ -54,7 +54,7 @@ public sealed class DesktopHost
         using var fxaa = _window.Antialiasing == Antialiasing.Fxaa ? new FxaaPass() : null;
         using var scene = new SceneRenderer(pictures, font) { MarksBlended = fxaa != null };
         _world.Log.Info(_window.AntialiasingNote);
-        var ui = new UiRenderer(_world, font, pictures);
+        using var ui = new UiRenderer(_world, font, pictures);
         var screenshotWritten = ScreenshotFile is null;
         var screenshotTried = false;
         var application = _world.Application;
