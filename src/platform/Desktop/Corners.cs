@@ -2,7 +2,7 @@ namespace Platform.Desktop;
 
 /// <summary>Corners of a rectangle on screen.</summary>
 [Flags]
-internal enum Corners
+public enum Corners
 {
     None = 0,
     TopLeft = 1,

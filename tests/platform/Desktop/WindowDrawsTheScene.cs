@@ -9,7 +9,7 @@ namespace Platform.Desktop.Tests;
 /// Draws the test scene in a real window (in a process of its own, as a game would run) and reads
 /// the screenshot back: the box in its lit colour where the camera puts it, +X on the right and +Y at
 /// the top, the label drawn; the same with each way of smoothing edges (the post-process's texture the
-/// right way up).
+/// right way up), and the interface's curves soft in each of them.
 /// </summary>
 public sealed class WindowDrawsTheScene : IDisposable
 {
@@ -56,6 +56,33 @@ public sealed class WindowDrawsTheScene : IDisposable
         }
     }
 
+    [WindowTheory]
+    [InlineData("msaa")]
+    [InlineData("fxaa")]
+    [InlineData("off")]
+    public void RoundedCornersAndARadialFillsRimAreSoftWhicheverWayTheSceneIsSmoothed(string antialiasing)
+    {
+        var shot = Path.Combine(_folder, "shot.png");
+        RunHost("scene", "--frames", "3", "--screenshot", shot, "--antialias", antialiasing);
+
+        var image = Raylib.LoadImage(shot);
+        try
+        {
+            var (x, y, _, _) = TestScene.LabelRect;
+            const float r = TestScene.PanelRadius;
+            AssertSoftArc(image, new Vector2(x + r, y + r), r, right: false, down: false, Bytes(TestScene.PanelColor), "the panel's top left corner");
+            var (cx, cy, radius) = TestScene.Dial;
+            AssertSoftArc(image, new Vector2(cx, cy), radius, right: true, down: false, Bytes(TestScene.DialColor), "the dial's first quarter");
+            var half = radius / 2;
+            foreach (var (px, py) in new[] { (cx - half, cy - half), (cx - half, cy + half), (cx + half, cy + half) })
+                AssertColor(Bytes(TestScene.Background), Raylib.GetImageColor(image, px, py), $"the dial's unfilled part at ({px}, {py})");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
     [WindowFact]
     public void TheWindowTheRendererChoseIsShownWithSamplesOnlyForMsaa()
     {
@@ -75,6 +102,31 @@ public sealed class WindowDrawsTheScene : IDisposable
     }
 
     private static Vector3 Bytes(Engine.Color c) => new Vector3(c.R, c.G, c.B) * 255f;
+
+    /// <summary>
+    /// Over the quarter of a circle towards the given side: the shape's colour from a pixel and a half
+    /// inside its edge, the background from a pixel and a half outside, and pixels in between along the
+    /// curve (a stair-stepped edge has none).
+    /// </summary>
+    private static void AssertSoftArc(Image image, Vector2 centre, float radius, bool right, bool down, Vector3 shape, string what)
+    {
+        var background = Bytes(TestScene.Background);
+        var between = 0;
+        var span = (int)radius + 3;
+        for (var j = 0; j < span; j++)
+            for (var i = 0; i < span; i++)
+            {
+                var px = (int)centre.X + (right ? i : -1 - i);
+                var py = (int)centre.Y + (down ? j : -1 - j);
+                var distance = Vector2.Distance(new Vector2(px + 0.5f, py + 0.5f), centre);
+                var got = Raylib.GetImageColor(image, px, py);
+                var towardsShape = Vector3.Dot(new Vector3(got.R, got.G, got.B) - background, shape - background) / Vector3.DistanceSquared(shape, background);
+                if (distance < radius - 1.5f) Assert.True(towardsShape > 0.9f, $"{what}: ({px}, {py}) inside the edge is {got}");
+                else if (distance > radius + 1.5f) Assert.True(towardsShape < 0.1f, $"{what}: ({px}, {py}) outside the edge is {got}");
+                else if (towardsShape is > 0.15f and < 0.85f) between++;
+            }
+        Assert.True(between >= radius / 2f, $"{what}: only {between} pixels along the edge blend the shape into the background");
+    }
 
     private static void AssertColor(Vector3 expected, Raylib_cs.Color actual, string where)
     {

@@ -7,7 +7,8 @@ namespace Platform.Desktop.WindowHost;
 /// <summary>
 /// A scene whose picture is known: an orthographic camera looking along +Z at a red box in the
 /// middle and a small green box up to the right (+X and +Y, which must be on the right and at the top
-/// of the picture), under a dark panel with a white label at the top left.
+/// of the picture), under a dark panel with rounded corners and a white label at the top left, and a
+/// disc filled a quarter of the way round at the bottom left.
 /// </summary>
 public static class TestScene
 {
@@ -19,6 +20,7 @@ public static class TestScene
     public static readonly Color BoxColor = new(0.9f, 0.1f, 0.1f);
     public static readonly Color MarkerColor = new(0.1f, 0.85f, 0.1f);
     public static readonly Color PanelColor = new(0.05f, 0.05f, 0.1f);
+    public static readonly Color DialColor = new(1f, 0.85f, 0.2f);
 
     public const float BoxSize = 4f;
     public const float MarkerX = 6f;
@@ -28,6 +30,14 @@ public static class TestScene
     public static readonly (int X, int Y, int Width, int Height) LabelRect = (20, 20, 260, 50);
 
     public const string LabelText = "Auction House";
+
+    /// <summary>The panel behind the label has the label's rectangle and corners of this radius.</summary>
+    public const float PanelRadius = 10f;
+
+    /// <summary>The disc's centre and radius in window pixels, filled clockwise from the top.</summary>
+    public static readonly (int X, int Y, int Radius) Dial = (90, 290, 50);
+
+    public const float DialFill = 0.25f;
 
     public static void Build(World world)
     {
@@ -42,15 +52,21 @@ public static class TestScene
 
         var canvasObject = new SceneObject(world, "Canvas");
         canvasObject.AddComponent<Canvas>();
-        var panel = AddElement<Image>(canvasObject, "Panel");
+        var panel = AddElement<Image>(canvasObject, "Panel", LabelRect);
         panel.Color = PanelColor;
-        panel.CornerRadius = 10f;
-        var label = AddElement<TextLabel>(panel.SceneObject, "Label");
+        panel.CornerRadius = PanelRadius;
+        var label = AddElement<TextLabel>(panel.SceneObject, "Label", LabelRect);
         label.RectTransform.Stretch();
         label.Text = LabelText;
         label.FontSize = 30f;
         label.Alignment = Alignment.Center;
         label.Color = Color.White;
+
+        var dial = AddElement<Image>(canvasObject, "Dial", (Dial.X - Dial.Radius, Dial.Y - Dial.Radius, 2 * Dial.Radius, 2 * Dial.Radius));
+        dial.Color = DialColor;
+        dial.Type = ImageType.Filled;
+        dial.FillMethod = FillMethod.Radial360;
+        dial.FillAmount = DialFill;
     }
 
     private static void AddBox(World world, string name, Vector3 position, float size, Color color)
@@ -62,7 +78,8 @@ public static class TestScene
         box.Transform.Position = position;
     }
 
-    private static T AddElement<T>(SceneObject parent, string name) where T : Component, new()
+    /// <summary>An element at a rectangle in window pixels, (0, 0) at the top left.</summary>
+    private static T AddElement<T>(SceneObject parent, string name, (int X, int Y, int Width, int Height) at) where T : Component, new()
     {
         var obj = new SceneObject(name, parent.Transform);
         var element = obj.AddComponent<T>();
@@ -70,8 +87,8 @@ public static class TestScene
         // Top-left placement: anchors at the parent's top left, y measured upwards from the bottom.
         rect.AnchorMin = rect.AnchorMax = new Vector2(0f, 1f);
         rect.Pivot = new Vector2(0f, 1f);
-        rect.AnchoredPosition = new Vector2(LabelRect.X, -LabelRect.Y);
-        rect.SizeDelta = new Vector2(LabelRect.Width, LabelRect.Height);
+        rect.AnchoredPosition = new Vector2(at.X, -at.Y);
+        rect.SizeDelta = new Vector2(at.Width, at.Height);
         return element;
     }
 }
