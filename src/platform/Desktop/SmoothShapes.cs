@@ -38,6 +38,8 @@ internal sealed unsafe class SmoothShapes : IDisposable
         }
         Raylib.SetTextureFilter(_disc, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(_disc, TextureWrap.Clamp);
+        // A level's one-texel ramp, filtered, spreads over two texels: one level finer keeps it about a pixel.
+        Rlgl.TextureParameters(_disc.Id, Rlgl.TEXTURE_MIPMAP_BIAS_RATIO, -100);
     }
 
     /// <summary>
@@ -47,7 +49,7 @@ internal sealed unsafe class SmoothShapes : IDisposable
     public static float Coverage(float distance, float radius) => Math.Clamp(radius + 0.5f - distance, 0f, 1f);
 
     /// <summary>The radius a rectangle's corners are drawn with: as asked, but at most half its shorter side.</summary>
-    public static float CornerRadius(float wanted, float width, float height) => Math.Clamp(wanted, 0f, MathF.Min(width, height) * 0.5f);
+    public static float CornerRadius(float wanted, float width, float height) => MathF.Max(0f, MathF.Min(wanted, MathF.Min(width, height) * 0.5f));
 
     /// <summary>
     /// The corners of <paramref name="below"/> that an opaque rectangle drawn over it covers whole, soft

@@ -34,6 +34,7 @@ public sealed class SmoothShapesGeometry
     [InlineData(40f, 30f, 300f, 15f)]
     [InlineData(0f, 200f, 50f, 0f)]
     [InlineData(-5f, 200f, 50f, 0f)]
+    [InlineData(10f, -4f, 50f, 0f)]
     public void CornersAreAsAskedButAtMostHalfTheShorterSide(float wanted, float width, float height, float expected) =>
         Assert.Equal(expected, SmoothShapes.CornerRadius(wanted, width, height));
 
