@@ -6,13 +6,13 @@ namespace Platform.Desktop;
 /// <summary>
 /// Rounded rectangles and circle sectors with edges about a pixel soft, on every renderer: all are drawn
 /// from one texture, a white disc whose alpha is each texel's coverage, with a level of detail for every
-/// size, so a shape samples the level whose texels are about its pixels. A window drawn single-sampled (a
+/// size, so that drawn at any size its edge is about a pixel wide. A window drawn single-sampled (a
 /// software renderer, or no anti-aliasing) would otherwise show stair steps on every curve. Straight
 /// parts sample the disc's opaque centre, so consecutive shapes stay in one draw of the batch.
 /// </summary>
 internal sealed unsafe class SmoothShapes : IDisposable
 {
-    /// <summary>The disc texture's side at its largest level: radii up to half of it stay a pixel soft.</summary>
+    /// <summary>The disc texture's side at its largest level: radii up to a quarter of it keep a pixel-wide edge; larger ones soften slowly.</summary>
     public const int DiscSize = 512;
 
     /// <summary>Most boundary points of a sector: its start, the square's four corners and its end.</summary>
