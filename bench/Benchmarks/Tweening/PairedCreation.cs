@@ -20,7 +20,7 @@ public static class PairedCreation
         var ratios = new double[rounds];
         for (var i = 0; i < rounds; i++)
         {
-            (loop[i], tweens[i]) = Round(scene);
+            (loop[i], tweens[i]) = Round(scene, loopFirst: i % 2 == 0);
             ratios[i] = tweens[i] / loop[i];
         }
         Array.Sort(loop);
@@ -32,11 +32,11 @@ public static class PairedCreation
         Console.WriteLine($"  tweens / loop, pair by pair: median {At(ratios, 0.5):F2}, 10th percentile {At(ratios, 0.1):F2}, 90th {At(ratios, 0.9):F2}");
     }
 
-    /// <summary>One batch of each, the order swapped every other round so that neither always goes first.</summary>
-    private static (double Loop, double Tweens) Round(ScaleTweenScene scene)
+    /// <summary>One batch of each; the caller swaps the order every other round so that neither always goes first.</summary>
+    private static (double Loop, double Tweens) Round(ScaleTweenScene scene, bool loopFirst)
     {
         double loop, tweens;
-        if ((scene.Completions / ScaleTweenScene.Objects & 2) == 0)
+        if (loopFirst)
         {
             loop = Time(scene.StartLoop);
             tweens = Time(scene.StartTweens);
