@@ -6,7 +6,6 @@ namespace AuctionHouse;
 public static class Program
 {
     public const int BadOptionsExitCode = 2;
-    public const string LogFileName = "AuctionHouse.log";
 
     public static int Main(string[] args)
     {
@@ -34,9 +33,9 @@ public static class Program
         });
         world.Time.Clock = new StopwatchClock(StartupClock.SecondsSinceProcessStart());
         world.Log.AddSink(new ConsoleLogSink());
-        using var dataFolder = DataFolder.Open(world, options.DataDirectory != null, LogFileName);
+        using var dataFolder = DataFolder.Open(world, options.DataDirectory != null, GameBoot.LogFileName);
         if (dataFolder.Refusal is { } refusal) return refusal;
-        using var logFile = OpenLogFile(Path.Combine(world.Application.PersistentDataPath, LogFileName));
+        using var logFile = OpenLogFile(Path.Combine(world.Application.PersistentDataPath, GameBoot.LogFileName));
         if (logFile != null) world.Log.AddSink(logFile);
         dataFolder.CreateSaveFolder(world);
         using var terminate = new QuitOnTerminate(world.Application);

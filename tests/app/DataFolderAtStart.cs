@@ -7,7 +7,7 @@ public sealed class DataFolderAtStart : IDisposable
 {
     private readonly string _data = Path.Combine(Path.GetTempPath(), "app-data-" + Guid.NewGuid().ToString("N"));
 
-    private string LogFile => Path.Combine(_data, Program.LogFileName);
+    private string LogFile => Path.Combine(_data, GameBoot.LogFileName);
 
     private int Run(int frames = 1) => Program.Main(["--headless", "--frames", frames.ToString(), "--data-dir", _data]);
 

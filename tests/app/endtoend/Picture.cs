@@ -1,6 +1,6 @@
 using Raylib_cs;
 
-namespace GameCore.Tests.EndToEnd;
+namespace AuctionHouse.Tests.EndToEnd;
 
 /// <summary>An RGB picture read from a PNG, halved in size by averaging, and compared channel by channel.</summary>
 internal sealed unsafe class Picture

@@ -1,4 +1,4 @@
-namespace GameCore.Tests.EndToEnd;
+namespace AuctionHouse.Tests.EndToEnd;
 
 /// <summary>A test that sends POSIX signals to a process: skipped on Windows, which has no kill(1).</summary>
 public sealed class PosixFactAttribute : FactAttribute

@@ -44,7 +44,7 @@ public static class AppScene
         // Where a development build puts the cheat menu: under the app root, so that it survives the scene switch.
         new SceneObject(nameof(CheatsRoot), rootObject.Transform).AddComponent<CheatsRoot>();
 
-        BuildLoadingScreen(rootObject.Transform, Path.Combine(world.Application.PersistentDataPath, Program.LogFileName));
+        BuildLoadingScreen(rootObject.Transform, Path.Combine(world.Application.PersistentDataPath, GameBoot.LogFileName));
     }
 
     private static void BuildLoadingScreen(Transform parent, string logLocation)

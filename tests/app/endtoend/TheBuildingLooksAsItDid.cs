@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 
-namespace GameCore.Tests.EndToEnd;
+namespace AuctionHouse.Tests.EndToEnd;
 
 /// <summary>
 /// The real executable in its window, with every room bought at level 10, at a fixed seed and a fixed

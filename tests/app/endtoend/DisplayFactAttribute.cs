@@ -1,4 +1,4 @@
-namespace GameCore.Tests.EndToEnd;
+namespace AuctionHouse.Tests.EndToEnd;
 
 /// <summary>A test that opens the game's window: skipped where there is no display to open it on.</summary>
 public sealed class DisplayFactAttribute : FactAttribute

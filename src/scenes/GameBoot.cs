@@ -14,6 +14,9 @@ public static class GameBoot
     public const float FrameTime = 1f / 60f;
     public const int GameSceneIndex = 1;
 
+    /// <summary>The log file in the data folder; the loading screen names it when a start fails.</summary>
+    public const string LogFileName = "AuctionHouse.log";
+
     /// <param name="scenes">Another build list than the game's, e.g. with a heavier game scene.</param>
     public static void Start(World world, int scene = 0, SceneDefinition[]? scenes = null)
     {

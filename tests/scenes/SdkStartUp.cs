@@ -4,7 +4,7 @@ using Platform.Engine;
 using Platform.UI;
 using VelaSDK;
 
-namespace AuctionHouse.Tests;
+namespace AuctionHouse.Scenes.Tests;
 
 public sealed class SdkStartUp : IDisposable
 {

@@ -1,6 +1,6 @@
 using System.Diagnostics;
 
-namespace GameCore.Tests.EndToEnd;
+namespace AuctionHouse.Tests.EndToEnd;
 
 /// <summary>The real executable, stopped by a SIGTERM: it ends its frame loop and saves, as when its window closes.</summary>
 public sealed class TerminatedGameSaves
