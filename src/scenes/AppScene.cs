@@ -1,10 +1,6 @@
 using System.Numerics;
 using Core.AppContext;
 using Core.CheatSystem;
-using Core.SaveService;
-using Core.SDKBundleProvider;
-using Core.Utilities.Sound;
-using Core.WindowsManager.Installers;
 using Platform.Engine;
 using Platform.UI;
 
@@ -34,13 +30,7 @@ public static class AppScene
         camera.BackgroundColor = Burgundy;
 
         var rootObject = new SceneObject(world, "AppRoot");
-        var root = rootObject.AddComponent<AppRoot>();
-        root.Installers.Add(new SceneObject(nameof(SavePackageInstaller), rootObject.Transform).AddComponent<SavePackageInstaller>());
-        root.Installers.Add(new SceneObject(nameof(WindowsPackageInstaller), rootObject.Transform).AddComponent<WindowsPackageInstaller>());
-        root.Installers.Add(new SceneObject(nameof(SDKBundlePackageInstaller), rootObject.Transform).AddComponent<SDKBundlePackageInstaller>());
-        root.Installers.Add(new SceneObject(nameof(GeneralConfigInstaller), rootObject.Transform).AddComponent<GeneralConfigInstaller>());
-        root.Installers.Add(new SceneObject(nameof(SoundPackageInstaller), rootObject.Transform).AddComponent<SoundPackageInstaller>());
-        root.Installers.Add(new SceneObject(nameof(CheatPackageInstaller), rootObject.Transform).AddComponent<CheatPackageInstaller>());
+        AppSceneInstallers.AddTo(rootObject.AddComponent<AppRoot>());
         // Where a development build puts the cheat menu: under the app root, so that it survives the scene switch.
         new SceneObject(nameof(CheatsRoot), rootObject.Transform).AddComponent<CheatsRoot>();
 

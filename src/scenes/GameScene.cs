@@ -1,6 +1,5 @@
 using System.Numerics;
 using AuctionHouse.Scenes.Game;
-using Core.CheatSystem;
 using GameCore;
 using GameCore.Views;
 using Models;
@@ -37,8 +36,6 @@ public static class GameScene
 
         var rootObject = new SceneObject(world, "GameRoot");
         var gameRoot = rootObject.AddComponent<GameRoot>();
-        if (world.Application.IsDevelopmentBuild)
-            gameRoot.Installers.Add(new SceneObject(nameof(GameCheatsInstaller), rootObject.Transform).AddComponent<GameCheatsInstaller>());
         var root = rootObject.Transform;
 
         var columns = 1;
@@ -88,7 +85,9 @@ public static class GameScene
                 building.auction.debugItem.Length > 0 ? items.Find(building.auction.debugItem) : null, items.ByKind, world);
 
         CameraRigBuilder.Build(root, building.camera, Parts.Point(building.camera.lookAt), Parts.Colour(building.sky, world));
-        GameWindowsBuilder.Build(gameRoot, GameUiBuilder.Build(root));
+        var canvas = GameUiBuilder.Build(root);
+        GameSceneInstallers.AddTo(gameRoot);
+        GameWindowsBuilder.Build(root, canvas);
         new SceneObject(nameof(Autosave), root).AddComponent<Autosave>();
     }
 

@@ -1,3 +1,4 @@
+using Platform.Engine;
 using Platform.Injection;
 
 namespace Core.AppContext;
@@ -8,6 +9,17 @@ public class InstallerContextView : ContextView
     /// <summary>Authoring flag kept for the editor; nothing reads it.</summary>
     public bool AutoMapping { get; set; } = true;
 
-    /// <summary>The scene's installers; the first listed is installed first.</summary>
-    public List<Installer> Installers { get; } = new();
+    /// <summary>
+    /// The scene's installers, the first listed installed first: components on scene objects, or plain
+    /// installers that set their own priority.
+    /// </summary>
+    public List<IInstaller> Installers { get; } = new();
+
+    /// <summary>Lists a component installer, on a scene object of its own under this view named for its type.</summary>
+    public T AddInstaller<T>() where T : Installer, new()
+    {
+        var installer = new SceneObject(typeof(T).Name, Transform).AddComponent<T>();
+        Installers.Add(installer);
+        return installer;
+    }
 }

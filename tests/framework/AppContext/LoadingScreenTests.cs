@@ -1,7 +1,7 @@
 using Core.AppContext;
 using Platform.Engine;
 
-namespace Core.Utilities.Tests.AppContext;
+namespace Core.Framework.Tests.AppContext;
 
 public sealed class LoadingScreenTests
 {

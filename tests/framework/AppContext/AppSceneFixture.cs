@@ -1,11 +1,12 @@
 using System.Collections;
 using Core.Api.Utilities;
 using Core.AppContext;
+using Core.Utilities;
 using Platform.Engine;
 using Platform.Injection;
 using Platform.UI;
 
-namespace Core.Utilities.Tests.AppContext;
+namespace Core.Framework.Tests.AppContext;
 
 /// <summary>A boot step that holds the sequence open for a fifth of a second, through the routine provider.</summary>
 public sealed class WaitStepCommand : Command
@@ -120,6 +121,8 @@ public sealed class AppSceneFixture
         steps.Steps = Options.Steps;
         if (Options.BrokenStep is { } broken) steps.BrokenStep = broken;
         Root.Installers.Add(steps);
+        // Listed last, it still installs first: its priority is its own.
+        Root.Installers.Add(new UtilitiesPackageInstaller { Priority = 10000, OverridePriority = true });
 
         var screenObject = new SceneObject("LoadingScreen", rootObject.Transform);
         screenObject.AddComponent<Canvas>();

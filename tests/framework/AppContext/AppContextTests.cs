@@ -1,9 +1,10 @@
 using Core.Api.Utilities;
 using Core.AppContext;
+using Core.Utilities;
 using Platform.Engine;
 using Platform.Injection;
 
-namespace Core.Utilities.Tests.AppContext;
+namespace Core.Framework.Tests.AppContext;
 
 public sealed class AppContextTests
 {

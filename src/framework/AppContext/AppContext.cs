@@ -1,18 +1,15 @@
-using Core.Utilities;
 using Platform.Engine;
 using Platform.Injection;
 
 namespace Core.AppContext;
 
 /// <summary>
-/// The application scene's context. It installs the framework packages, the utilities first of all,
-/// and ends its boot sequence by loading the next scene. It must be the first context of the process:
-/// only then does its object survive the scene switch.
+/// The application scene's context. It installs the packages its root lists and ends its boot
+/// sequence by loading the next scene. It must be the first context of the process: only then does
+/// its object survive the scene switch.
 /// </summary>
 public sealed class AppContext : InstallerContext
 {
-    public const int UtilitiesPriority = 10000;
-
     public AppContext(object view) : base(view)
     {
     }
@@ -22,12 +19,6 @@ public sealed class AppContext : InstallerContext
     }
 
     public override Type? PostInstallCommand => typeof(LoadNextSceneCommand);
-
-    protected override void mapInstallers()
-    {
-        base.mapInstallers();
-        Add<UtilitiesPackageInstaller>(UtilitiesPriority);
-    }
 
     protected override void mapBindings()
     {
