@@ -1,6 +1,4 @@
-using Core.Api.CheatSystem;
-
-namespace Core.CheatSystem;
+namespace Core.Api.CheatSystem;
 
 /// <summary>Publishes a context's cheats to the menu and withdraws them.</summary>
 public static class CheatPublishing
