@@ -26,15 +26,18 @@ public sealed class ShopItem : Model, IShopItem
     private PurchaseFailureReason _reason = PurchaseFailureReason.PurchasingUnavailable;
     private bool _enabled = true;
 
+    // The product's own type holds until remote settings give another.
     public ShopItem(ProductCatalogItem catalogItem)
     {
         _catalogItem = catalogItem;
+        ProductType = catalogItem.Type;
         SynchronisePayload();
     }
 
     public ShopItem(StoreProduct item)
     {
         _item = item;
+        ProductType = item.Definition.Type;
         DeriveCurrencyCode();
         SynchronisePayload();
     }
@@ -43,7 +46,7 @@ public sealed class ShopItem : Model, IShopItem
 
     public ShopItemEvent CollectItemEvent { get; set; } = new();
 
-    public ProductType ProductType { get; set; } = ProductType.Consumable;
+    public ProductType ProductType { get; set; }
 
     public bool Available => (_item is null || _item.AvailableToPurchase) && _enabled;
 

@@ -57,6 +57,38 @@ public sealed class ShopCatalogStartTests
             shop.Log.Lines(LogLevel.Warning));
     }
 
+    [Theory]
+    [InlineData("Payouts")]
+    [InlineData("DefaultDescription")]
+    [InlineData("StoreIDs")]
+    public void AMemberWrittenAsNullIsReadAsEmptyWithAWarningNamingTheProduct(string member)
+    {
+        using var shop = new ShopFixture($$"""
+            { "Products": [ { "Id": "broken", "StoreIDs": [], "DefaultDescription": { "Title": "T", "Description": "D" }, "Payouts": [], "{{member}}": null }, { "Id": "whole" } ] }
+            """);
+
+        Assert.Equal(["broken", "whole"], shop.Catalog.Items.Select(i => i.Id));
+        var broken = shop.Catalog.Items[0];
+        Assert.Empty(broken.Payload());
+        Assert.Equal("", broken.StoreSpecificId);
+        Assert.NotNull(broken.Title);
+        Assert.NotNull(broken.Description);
+        Assert.Equal([$"Product catalog entry 'broken' has no \"{member}\"; it is read as empty"], shop.Log.Lines(LogLevel.Warning));
+    }
+
+    [Fact]
+    public void EachProductHasItsFileTypeUntilRemoteSettingsArrive()
+    {
+        using var shop = new ShopFixture("""
+            { "Products": [ { "Id": "coins" }, { "Id": "noads", "Type": "NonConsumable" }, { "Id": "pass", "Type": "Subscription" } ] }
+            """);
+
+        Assert.Equal([ProductType.Consumable, ProductType.NonConsumable, ProductType.Subscription], shop.Catalog.Items.Select(i => i.ProductType));
+
+        shop.Catalog.MergeRemoteProducts([new ProductItem { Id = "noads", Enable = true, ProductType = ProductType.Consumable, Payloads = [] }]);
+        Assert.Equal(ProductType.Consumable, shop.Catalog.Items[1].ProductType);
+    }
+
     [Fact]
     public void ShippedCatalogReadsWithoutAComplaint()
     {

@@ -14,7 +14,8 @@ public sealed class ProductCatalog
 
     /// <summary>
     /// The shipped catalog, holding its valid products only. A missing or malformed file gives an
-    /// empty catalog and each invalid product a warning, so the shop opens without what it cannot read.
+    /// empty catalog and each invalid product a warning, so the shop opens without what it cannot read;
+    /// a member written as null is read as empty, with a warning naming the product.
     /// </summary>
     public static ProductCatalog LoadDefaultCatalog(Resources resources, Log log)
     {
@@ -42,7 +43,10 @@ public sealed class ProductCatalog
             else if (!ids.Add(product.Id))
                 log?.Warning($"Product catalog entry {i} repeats the id '{product.Id}' and was skipped");
             else
+            {
+                if (log != null) product.FillMissingMembers(member => log.Warning($"Product catalog entry '{product.Id}' has no \"{member}\"; it is read as empty"));
                 valid.Add(product);
+            }
         }
         return valid;
     }

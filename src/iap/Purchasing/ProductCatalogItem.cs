@@ -24,6 +24,42 @@ public sealed class ProductCatalogItem
 
     /// <summary>The default price as text, written the same on every machine.</summary>
     public string DefaultPriceText => DefaultPrice.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>
+    /// Gives each member the file wrote as null an empty value, so that no reader of the product meets a
+    /// null, and names each one to <paramref name="report"/>.
+    /// </summary>
+    public void FillMissingMembers(Action<string> report)
+    {
+        if (StoreIDs is null)
+        {
+            StoreIDs = new();
+            report("StoreIDs");
+        }
+        if (DefaultDescription is null)
+        {
+            DefaultDescription = new();
+            report("DefaultDescription");
+        }
+        else
+        {
+            if (DefaultDescription.Title is null)
+            {
+                DefaultDescription.Title = "";
+                report("DefaultDescription.Title");
+            }
+            if (DefaultDescription.Description is null)
+            {
+                DefaultDescription.Description = "";
+                report("DefaultDescription.Description");
+            }
+        }
+        if (Payouts is null)
+        {
+            Payouts = new();
+            report("Payouts");
+        }
+    }
 }
 
 public sealed class StoreId
