@@ -174,14 +174,32 @@ public sealed class UserConsentFeature : Component, IIDFAInternal
         if (_recordLoaded) return;
         _recordLoaded = true;
         ConsentFileManager.LoadConsent(World, userData);
+        var stored = userData.applicableLaw;
+        if (stored.Length == 0) return;
+        if (ManagedName(stored) is { } law)
+        {
+            userData.applicableLaw = law;
+            return;
+        }
+        // An earlier build stored any name the endpoint sent; such a record is asked again.
+        Log.Log("The stored law is not managed in Bundle. It is asked again", VelaLogLevel.WARNING);
+        userData.applicableLaw = "";
     }
 
     private void Geolocate() => SceneObject.AddComponent<IPGeolocationRequest>().GeolocateUser(LawFound, GeolocationFailed);
 
+    // A law this build does not know is not stored: the modules stay off for this run and the next run
+    // asks again, rather than the unknown name locking consent off for good.
     private void LawFound(IPLocApplicableLaw record)
     {
-        Log.Log("Law detected with Geolocation : " + record.law, VelaLogLevel.INFOS);
-        userData.applicableLaw = record.law;
+        if (ManagedName(record.law) is not { } law)
+        {
+            Log.Log("Law detected with Geolocation is not managed in Bundle : " + record.law + ". It is asked again at the next start", VelaLogLevel.WARNING);
+            ManageConsentLaw();
+            return;
+        }
+        Log.Log("Law detected with Geolocation : " + law, VelaLogLevel.INFOS);
+        userData.applicableLaw = law;
         ConsentFileManager.SaveConsent(World, userData);
         ManageConsentLaw();
     }
@@ -236,17 +254,25 @@ public sealed class UserConsentFeature : Component, IIDFAInternal
     }
 
     /// <summary>
-    /// The managed kind whose class name is <paramref name="law"/> + "ConsentLaw"; the bare "ConsentLaw"
-    /// names none. Compared in place, so that asking whether there is an opt-out popup builds no text.
+    /// The managed kind whose class name is <paramref name="law"/> + "ConsentLaw", the law's letters in
+    /// any case; the bare "ConsentLaw" names none. Compared in place, so that asking whether there is an
+    /// opt-out popup builds no text.
     /// </summary>
     private Type? LawKindOf(string law)
     {
         foreach (var kind in _managedLaw)
         {
             var name = kind.Name;
-            if (name.Length == law.Length + ConsentLaw.ClassSuffix.Length && name.StartsWith(law, StringComparison.Ordinal)
+            if (law.Length > 0 && name.Length == law.Length + ConsentLaw.ClassSuffix.Length && name.StartsWith(law, StringComparison.OrdinalIgnoreCase)
                 && name.EndsWith(ConsentLaw.ClassSuffix, StringComparison.Ordinal)) return kind;
         }
         return null;
+    }
+
+    /// <summary>"NONE" or a managed law's own name for <paramref name="law"/> in any letter case ("gdpr" is "GDPR"); null for any other text.</summary>
+    private string? ManagedName(string law)
+    {
+        if (string.Equals(law, NoLaw, StringComparison.OrdinalIgnoreCase)) return NoLaw;
+        return LawKindOf(law) is { } kind ? kind.Name[..^ConsentLaw.ClassSuffix.Length] : null;
     }
 }

@@ -5,7 +5,7 @@ namespace VelaSDK.IPGeolocation;
 
 /// <summary>
 /// One GET to the geolocation endpoint, bounded in time and size, read into the law's name. Every
-/// fault (network, HTTP status, time-out, size, an answer that is not {"law": text}) ends as an error
+/// fault (network, HTTP status, time-out, size, an answer that is not {"law": a short name of letters}) ends as an error
 /// text, never as an exception.
 /// </summary>
 internal static class GeolocationHttp
@@ -77,7 +77,10 @@ internal static class GeolocationHttp
             if (root.ValueKind != JsonValueKind.Object) return GeolocationAnswer.Failed("the answer is not a JSON object");
             if (!root.TryGetProperty("law", out var law)) return GeolocationAnswer.Failed("the answer has no \"law\" member");
             if (law.ValueKind != JsonValueKind.String) return GeolocationAnswer.Failed("the answer's \"law\" member is not a text");
-            return GeolocationAnswer.Succeeded(law.GetString()!);
+            // The text itself is not quoted: it may be long or hold line breaks.
+            var name = law.GetString()!;
+            if (!IPLocApplicableLaw.IsLawName(name)) return GeolocationAnswer.Failed($"the answer's \"law\" member is not a name of 1 to {IPLocApplicableLaw.MaxNameLength} letters");
+            return GeolocationAnswer.Succeeded(name);
         }
         catch (JsonException e)
         {

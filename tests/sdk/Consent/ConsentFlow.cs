@@ -15,7 +15,10 @@ public sealed class ConsentFlow
         { "older agreement flag", false, LawBehaviour.DEFAULT, true, null, """{"law":"GDPR"}""", "NONE", "OPTIN", [true, true, true], 0 },
         { "endpoint says NONE", false, LawBehaviour.DEFAULT, false, null, """{"law":"NONE"}""", "NONE", "OPTIN", [true, true, true], 1 },
         { "endpoint fails", false, LawBehaviour.DEFAULT, false, null, "500", "", "UNKNOWN", [false, false, false], 1 },
-        { "endpoint names a law without a kind", false, LawBehaviour.DEFAULT, false, null, """{"law":"LGPD"}""", "LGPD", "UNKNOWN", [false, false, false], 1 },
+        { "endpoint names a law without a kind", false, LawBehaviour.DEFAULT, false, null, """{"law":"LGPD"}""", "", "UNKNOWN", [false, false, false], 1 },
+        { "endpoint says none in small letters", false, LawBehaviour.DEFAULT, false, null, """{"law":"none"}""", "NONE", "OPTIN", [true, true, true], 1 },
+        { "an earlier build stored a law without a kind", false, LawBehaviour.DEFAULT, false, "LGPD UNKNOWN false false false", """{"law":"NONE"}""", "NONE", "OPTIN", [true, true, true], 1 },
+        { "stored in small letters", false, LawBehaviour.DEFAULT, false, "gdpr OPTOUT true false true", """{"law":"NONE"}""", "GDPR", "OPTOUT", [true, false, true], 0 },
         { "stored opt-out", false, LawBehaviour.DEFAULT, false, "GDPR OPTOUT true false true", """{"law":"NONE"}""", "GDPR", "OPTOUT", [true, false, true], 0 },
         { "stored record beats full consent", true, LawBehaviour.DEFAULT, false, "GDPR OPTIN true true false", """{"law":"NONE"}""", "GDPR", "OPTIN", [true, true, false], 0 },
     };
@@ -46,6 +49,7 @@ public sealed class ConsentFlow
     {
         { "forced GDPR", LawBehaviour.GDPR, null, """{"law":"NONE"}""", PopupDriver.AcceptGdpr, "GDPR" },
         { "endpoint says GDPR", LawBehaviour.DEFAULT, null, """{"law":"GDPR"}""", PopupDriver.AcceptGdpr, "GDPR" },
+        { "endpoint says gdpr", LawBehaviour.DEFAULT, null, """{"law":"gdpr"}""", PopupDriver.AcceptGdpr, "GDPR" },
         { "stored GDPR never answered", LawBehaviour.DEFAULT, "GDPR UNKNOWN false false false", """{"law":"NONE"}""", PopupDriver.AcceptGdpr, "GDPR" },
         { "forced CCPA", LawBehaviour.CCPA, null, """{"law":"NONE"}""", PopupDriver.AcceptCcpa, "CCPA" },
     };
@@ -86,6 +90,28 @@ public sealed class ConsentFlow
 
         AssertStored(f, "GDPR", "UNKNOWN", [false, false, false]);
         Assert.Contains("[VelaLog - INFOS] Law detected with Geolocation : GDPR", f.Sdk.VelaLines());
+    }
+
+    [Fact]
+    public void ALawWithoutAKindIsNotStoredSoTheNextRunAsksAgain()
+    {
+        using var first = new ConsentFixture();
+        using var lgpd = Server("""{"law":"LGPD"}""");
+        first.Boot(forceGrant: false, LawBehaviour.DEFAULT, lgpd.Endpoint);
+        first.Sdk.StepUntil(() => first.Protocol.Accepted > 0, "the first run's consent");
+        Assert.Contains("[VelaLog - WARNING] Law detected with Geolocation is not managed in Bundle : LGPD. It is asked again at the next start", first.Sdk.VelaLines());
+        Assert.False(first.Feature.HasOptOutPopup);
+
+        // The next run starts from the consent file the first one left.
+        using var next = new ConsentFixture();
+        Directory.CreateDirectory(Path.GetDirectoryName(next.FilePath)!);
+        File.Copy(first.FilePath, next.FilePath);
+        using var gdpr = Server("""{"law":"GDPR"}""");
+        next.Boot(forceGrant: false, LawBehaviour.DEFAULT, gdpr.Endpoint);
+        next.Sdk.StepUntil(() => next.Popup<GDPRConsentPopup>() != null, "the next run's popup");
+
+        Assert.Equal(1, gdpr.Requests);
+        AssertStored(next, "GDPR", "UNKNOWN", [false, false, false]);
     }
 
     [Fact]

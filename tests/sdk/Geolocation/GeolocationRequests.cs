@@ -29,6 +29,7 @@ public sealed class GeolocationRequests
     [InlineData("""{"law":"NONE"}""", "NONE")]
     [InlineData("\uFEFF{\"law\":\"CCPA\",\"country\":\"US\"}", "CCPA")]
     [InlineData("""{"law":"LGPD"}""", "LGPD")]
+    [InlineData("""{"law":"gdpr"}""", "gdpr")]
     public void AnAnswerWithALawCompletesWithIt(string body, string law)
     {
         using var f = new SdkFixture();
@@ -52,6 +53,31 @@ public sealed class GeolocationRequests
         Assert.True(outcome.Law is null, fault);
         Assert.False(string.IsNullOrEmpty(outcome.Error));
         Assert.StartsWith(errorStart, outcome.Error);
+        Assert.Equal(["[VelaLog - INFOS] IP Geolocation request start...", "[VelaLog - INFOS] IP Geolocation request failed: " + outcome.Error], f.Log.Messages);
+    }
+
+    public static TheoryData<string, string> NotALawName => new()
+    {
+        { "a forged log line", "GDPR\u0000\n\r[Error] fake" },
+        { "60,000 letters", new string('A', 60_000) },
+        { "a path", "../../../etc/passwd" },
+        { "empty", "" },
+        { "one letter too many", new string('L', IPLocApplicableLaw.MaxNameLength + 1) },
+        { "a blank", "GDPR " },
+        { "a letter beyond ASCII", "GDPR\u00C9" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotALawName))]
+    public void ALawThatIsNotAShortNameOfLettersIsAFailedAnswerThatQuotesNothing(string what, string law)
+    {
+        using var f = new SdkFixture();
+        var body = System.Text.Json.JsonSerializer.Serialize(new { law });
+        using var server = new LocalHttpServer(LocalHttpServer.Answer(200, body));
+        var outcome = Geolocate(f, Settings(server.Endpoint) with { maxAnswerBytes = 100_000 });
+
+        Assert.True(outcome.Law is null, what);
+        Assert.Equal("the answer's \"law\" member is not a name of 1 to 16 letters", outcome.Error);
         Assert.Equal(["[VelaLog - INFOS] IP Geolocation request start...", "[VelaLog - INFOS] IP Geolocation request failed: " + outcome.Error], f.Log.Messages);
     }
 
