@@ -89,6 +89,7 @@ public static class GameScene
         GameSceneInstallers.AddTo(gameRoot);
         GameWindowsBuilder.Build(root, canvas);
         new SceneObject(nameof(Autosave), root).AddComponent<Autosave>();
+        new SceneObject(nameof(FullscreenAdPause), root).AddComponent<FullscreenAdPause>();
     }
 
     /// <summary>

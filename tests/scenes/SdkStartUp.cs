@@ -1,4 +1,8 @@
+using Core.Api.SDKBundle;
+using Core.Api.VelaSDK.UserConsent;
 using Core.AppContext;
+using Core.SDKBundleProvider;
+using GameCore;
 using GameCore.Views;
 using Platform.Engine;
 using Platform.UI;
@@ -76,6 +80,19 @@ public sealed class SdkStartUp : IDisposable
         Assert.False(consent.modStatus["AdsMediationModule"]);
         Assert.True(consent.modStatus["Analytics"]);
         Assert.Null(world.FindObjectOfType<ConsentLawPopup>());
+    }
+
+    [Fact]
+    public void GameCodeInjectsEverySdkContractFromTheOneService()
+    {
+        var world = Boot(new SdkLaunchOptions());
+        var binder = world.Scenes.ActiveScene.FindComponent<GameRoot>()!.Context!.InjectionBinder;
+
+        var service = Assert.IsType<SDKBundleLiteService>(binder.GetInstance<IAdvertising>());
+        Assert.Same(service, binder.GetInstance<IAnalytics>());
+        Assert.Same(service, binder.GetInstance<IAcquisition>());
+        Assert.Same(service, binder.GetInstance<IUserConsent>());
+        Assert.True(binder.GetInstance<IUserConsent>().IsConsentLawAccepted);
     }
 
     [Fact]

@@ -10,6 +10,7 @@ namespace Core.SDKBundleProvider;
 public sealed class AdsCheats
 {
     public const string RewardPaidLine = "Cheat: the rewarded video paid its reward";
+    public const string RewardRefusedLine = "Cheat: the rewarded video paid nothing: ";
 
     private const string GroupId = "ads_cheats";
     private const string GroupName = "Full-screen ads";
@@ -19,11 +20,11 @@ public sealed class AdsCheats
 
     [CheatMethod("show_rewarded_video", "Show rewarded video", CheatMethodTypes.Operation)]
     [CheatGroup(GroupId, GroupName)]
-    public void ShowRewardedVideo() => Advertising.ShowAd(RewardPaid);
+    public void ShowRewardedVideo() => Advertising.ShowAd(Ended);
 
     [CheatMethod("show_interstitial", "Show interstitial", CheatMethodTypes.Operation)]
     [CheatGroup(GroupId, GroupName)]
     public void ShowInterstitial() => Advertising.ShowInterstitial();
 
-    private void RewardPaid() => World.Log.Info(RewardPaidLine);
+    private void Ended(RewardedVideoResult result) => World.Log.Info(result.Paid ? RewardPaidLine : RewardRefusedLine + result.Refusal);
 }

@@ -1,4 +1,6 @@
 using Core.Api.SDKBundle;
+using Core.Api.VelaSDK.Ads;
+using Core.Api.VelaSDK.UserConsent;
 using Platform.Engine;
 using Platform.Injection;
 using VelaSDK;
@@ -11,9 +13,11 @@ namespace Core.SDKBundleProvider;
 /// The game's one way into the SDK. At start-up it connects to the world's SDK core as the consent
 /// protocol (which starts consent processing), as the listener of ads events and as the holder of the
 /// one reward delegate through which every rewarded video pays out; it turns the SDK's reports into
-/// readiness flags and one-shot reward events, and forwards analytics and attribution events.
+/// readiness flags and events, and forwards analytics and attribution events. One rewarded video
+/// shows at a time, and its caller hears exactly once how it ended.
 /// </summary>
-public sealed class SDKBundleLiteService : ConsentLawProtocol, IBundlePublicCallback, ISDKInitialization, IAdvertising, IAnalytics, IAcquisition, IPrivacyOptions
+public sealed class SDKBundleLiteService : ConsentLawProtocol, IBundlePublicCallback, ISDKInitialization, IAdvertising, IAnalytics, IAcquisition,
+    IPrivacyOptions, IUserConsent
 {
     /// <summary>The reward key, and the placement of every rewarded video the service shows.</summary>
     public const string RewardKey = "callback_rv_received";
@@ -21,27 +25,29 @@ public sealed class SDKBundleLiteService : ConsentLawProtocol, IBundlePublicCall
     public const string NoInternetError = "No internet connection";
     public const string NoCoreError = "SDK bundle: the world has no SDK core; ads, analytics and attribution do nothing";
 
+    public const string AlreadyShowingRefusal = "a rewarded video is already showing";
+    public const string NotLoadedRefusal = "no rewarded video is loaded";
+    public const string NoParametersRefusal = "no parameters were given; ShowAd(callback) shows a video without";
+    public const string NoCoreRefusal = "the SDK is not started";
+    public const string ClosedEarlyRefusal = "the video closed before its reward";
+
     private VelaSDKCore? _core;
     private bool _isConsentLaw;
+    private Action<RewardedVideoResult>? _showing;
 
     [Inject] public World World { get; set; } = null!;
 
-    /// <summary>Listeners waiting for a reward that carries parameters; each is called at most once.</summary>
-    public event Action<Dictionary<string, object>>? OnShowedRewardVideoParams;
-
-    /// <summary>Listeners waiting for a reward without parameters; each is called at most once.</summary>
-    public event Action? OnShowedRewardVideo;
-
-    public event Action<AdFormat>? OnFullScreenAdDisplayed;
-    public event Action<AdFormat>? OnFullScreenAdClosed;
+    public event Action<AdTypeEnum>? OnFullScreenAdDisplayed;
+    public event Action<AdTypeEnum>? OnFullScreenAdClosed;
     public event Action? OnBannerFailedToDisplay;
+    public event Action? OnConsentLawAccepted;
 
     public bool IsRewardVideoReady { get; set; }
     public bool IsInterstitialReady { get; set; }
     public bool IsBannerDisplayed { get; set; }
 
     /// <summary>Whether consent processing has finished.</summary>
-    public bool IsConsentLaw => _isConsentLaw;
+    public bool IsConsentLawAccepted => _isConsentLaw;
 
     [PostConstruct]
     public void Initialize()
@@ -58,7 +64,11 @@ public sealed class SDKBundleLiteService : ConsentLawProtocol, IBundlePublicCall
         _core.AddRewardDelegate(RewardKey, OnReward);
     }
 
-    public void ConsentLawAccepted() => _isConsentLaw = true;
+    public void ConsentLawAccepted()
+    {
+        _isConsentLaw = true;
+        OnConsentLawAccepted?.Invoke();
+    }
 
     public bool HasOptOutPopup => _core?.userConsentFeature?.HasOptOutPopup ?? false;
 
@@ -66,16 +76,36 @@ public sealed class SDKBundleLiteService : ConsentLawProtocol, IBundlePublicCall
 
     public void ShowInterstitial() => _core?.ShowInterstitial(null);
 
-    public void ShowAd(Dictionary<string, object>? parameters, Action<Dictionary<string, object>> callback)
+    // The two enumerations list the positions in the same order.
+    public void ShowBanner(AdBannerPosition position) => _core?.CreateBanner((BannerPosition)(int)position, null);
+
+    public void RemoveBanner() => _core?.RemoveBanner(null);
+
+    public void ShowAd(Dictionary<string, object>? parameters, Action<RewardedVideoResult> callback)
     {
-        OnShowedRewardVideoParams += callback;
-        _core?.ShowRewardedVideo(RewardKey, parameters, null);
+        if (parameters is null) Refuse(callback, NoParametersRefusal);
+        else Show(parameters, callback);
     }
 
-    public void ShowAd(Action callback)
+    public void ShowAd(Action<RewardedVideoResult> callback) => Show(null, callback);
+
+    /// <summary>A show is refused before it starts rather than left waiting for a reward that cannot come.</summary>
+    private void Show(Dictionary<string, object>? parameters, Action<RewardedVideoResult> callback)
     {
-        OnShowedRewardVideo += callback;
-        _core?.ShowRewardedVideo(RewardKey, null, null);
+        if (_showing != null) Refuse(callback, AlreadyShowingRefusal);
+        else if (_core is null) Refuse(callback, NoCoreRefusal);
+        else if (!_core.IsRewardedVideoReady(null)) Refuse(callback, NotLoadedRefusal);
+        else
+        {
+            _showing = callback;
+            _core.ShowRewardedVideo(RewardKey, parameters, null);
+        }
+    }
+
+    private void Refuse(Action<RewardedVideoResult> callback, string reason)
+    {
+        World.Log.Warning("Rewarded video refused: " + reason);
+        callback(RewardedVideoResult.Refused(reason));
     }
 
     public void TrackEvent(string eventName, Dictionary<string, object>? eventParameters) => _core?.AnalyticsTrackEvent(eventName, eventParameters, null);
@@ -110,11 +140,16 @@ public sealed class SDKBundleLiteService : ConsentLawProtocol, IBundlePublicCall
         }
     }
 
-    public void FullscreenAdDisplayed(AdFormat type) => OnFullScreenAdDisplayed?.Invoke(type);
+    public void FullscreenAdDisplayed(AdFormat type) => OnFullScreenAdDisplayed?.Invoke(Contract(type));
 
     public void BannerDisplayed() => IsBannerDisplayed = true;
 
-    public void FullscreenAdClosed(AdFormat type) => OnFullScreenAdClosed?.Invoke(type);
+    // Networks report the reward before the closure; a video closed without one ends its show unpaid.
+    public void FullscreenAdClosed(AdFormat type)
+    {
+        if (type == AdFormat.RV && TakeShow() is { } unpaid) unpaid(RewardedVideoResult.Refused(ClosedEarlyRefusal));
+        OnFullScreenAdClosed?.Invoke(Contract(type));
+    }
 
     public void BannerRemoved() => IsBannerDisplayed = false;
 
@@ -124,18 +159,21 @@ public sealed class SDKBundleLiteService : ConsentLawProtocol, IBundlePublicCall
 
     public void RewardedVideoStatusChanged(bool availibility) => IsRewardVideoReady = availibility;
 
-    // The listeners are taken off before they run, so one that shows another video waits for that one's reward.
-    private void OnReward(Dictionary<string, object>? parameters)
+    // The show is over before its caller hears of it, so a caller that shows the next video at once may.
+    private void OnReward(Dictionary<string, object>? parameters) => TakeShow()?.Invoke(RewardedVideoResult.Reward(parameters));
+
+    private Action<RewardedVideoResult>? TakeShow()
     {
-        if (parameters is null)
-        {
-            var listeners = OnShowedRewardVideo;
-            OnShowedRewardVideo = null;
-            listeners?.Invoke();
-            return;
-        }
-        var withParameters = OnShowedRewardVideoParams;
-        OnShowedRewardVideoParams = null;
-        withParameters?.Invoke(parameters);
+        var showing = _showing;
+        _showing = null;
+        return showing;
     }
+
+    private static AdTypeEnum Contract(AdFormat type) => type switch
+    {
+        AdFormat.INTER => AdTypeEnum.Inter,
+        AdFormat.RV => AdTypeEnum.RV,
+        AdFormat.BANNER => AdTypeEnum.Banner,
+        _ => AdTypeEnum.None,
+    };
 }

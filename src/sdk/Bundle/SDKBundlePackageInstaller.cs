@@ -1,4 +1,5 @@
 using Core.Api.SDKBundle;
+using Core.Api.VelaSDK.UserConsent;
 using Core.AppContext;
 
 namespace Core.SDKBundleProvider;
@@ -8,7 +9,7 @@ public sealed class SDKBundlePackageInstaller : Installer
 {
     public override Type[]? BootSequenceCommands { get; } = [typeof(InjectCommand<ISDKInitialization>)];
 
-    // Attribution is left unbound: the game reaches it only where it holds the service itself.
     protected override void MapInjections() =>
-        InjectionBinder.Bind<IAdvertising>().Bind<IAnalytics>().Bind<ISDKInitialization>().Bind<IPrivacyOptions>().To<SDKBundleLiteService>().ToSingleton().CrossContext();
+        InjectionBinder.Bind<IAdvertising>().Bind<IAnalytics>().Bind<IAcquisition>().Bind<IUserConsent>().Bind<ISDKInitialization>().Bind<IPrivacyOptions>()
+            .To<SDKBundleLiteService>().ToSingleton().CrossContext();
 }

@@ -9,6 +9,9 @@ public interface ISoundService
 {
     SoundSettings Settings { get; }
 
+    /// <summary>Silences everything while something covers the game (a full-screen ad), leaving the player's settings as they are.</summary>
+    bool Silenced { get; set; }
+
     /// <summary>The effect record "Sounds/NAME" of the content, checked; null, with a log line, when it is missing or malformed.</summary>
     SoundFileObject? Find(string name);
 

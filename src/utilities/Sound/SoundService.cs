@@ -22,6 +22,7 @@ public sealed class SoundService : ISoundService, IFrameSystem
     private SoundClips _clips = null!;
     private SoundVoices _voices = null!;
     private MusicChannel _music = null!;
+    private bool _silenced;
 
     [Inject] public World World { get; set; } = null!;
 
@@ -29,6 +30,16 @@ public sealed class SoundService : ISoundService, IFrameSystem
     [Inject(Optional = true)] public IEngineEventsProvider? EngineEvents { get; set; }
 
     public SoundSettings Settings { get; } = new();
+
+    public bool Silenced
+    {
+        get => _silenced;
+        set
+        {
+            _silenced = value;
+            Apply();
+        }
+    }
 
     public int Order => FrameOrder.Tweens + 50;
 
@@ -114,7 +125,7 @@ public sealed class SoundService : ISoundService, IFrameSystem
 
     private void Apply()
     {
-        _device.MasterVolume = Settings.Muted ? 0f : 1f;
+        _device.MasterVolume = Settings.Muted || _silenced ? 0f : 1f;
         _voices.Volume = Settings.EffectsVolume;
         _music.Volume = Settings.MusicVolume;
     }

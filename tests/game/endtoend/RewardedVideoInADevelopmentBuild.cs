@@ -1,4 +1,7 @@
 using Core.Api.SDKBundle;
+using Core.SDKBundleProvider;
+using Core.Utilities.Sound;
+using Core.Utilities.Tests.Sound;
 using GameCore.Views;
 using VelaSDK;
 using VelaSDK.AdsMediationModule;
@@ -10,15 +13,16 @@ namespace GameCore.Tests.EndToEnd;
 public sealed class RewardedVideoInADevelopmentBuild
 {
     [Fact]
-    public void TheVideoOpensThePlaceholderAndClosingItPaysOnce()
+    public void TheVideoOpensThePlaceholderAndClosingItPaysOnceThoughShownTwice()
     {
         using var play = new GameDriver(developmentBuild: true);
-        var ads = play.Game.Scene.FindComponent<GameRoot>()!.Context!.InjectionBinder.GetInstance<IAdvertising>();
+        var ads = Advertising(play);
         // The full consent of a normal start let the adapter load its first video during the start.
         Assert.True(ads.IsRewardVideoReady);
 
-        var paid = 0;
-        ads.ShowAd(() => paid++);
+        var results = new List<RewardedVideoResult>();
+        ads.ShowAd(results.Add);
+        ads.ShowAd(results.Add);
         var window = play.World.FindObjectOfType<DemoAdWindow>()!;
         Assert.True(window.IsOpen);
         Assert.False(ads.IsRewardVideoReady);
@@ -27,10 +31,43 @@ public sealed class RewardedVideoInADevelopmentBuild
         play.TapUi(window.CloseButton);
 
         Assert.False(window.IsOpen);
-        Assert.Equal(1, paid);
+        Assert.Equal([RewardedVideoResult.Refused(SDKBundleLiteService.AlreadyShowingRefusal), RewardedVideoResult.Reward(null)], results);
         play.Step(DemoAdsAdapter.LoadSeconds + 0.2f);
         Assert.True(ads.IsRewardVideoReady, "the next video was not loaded after the close");
     }
+
+    [Fact]
+    public void TheGameStandsStillAndIsSilentWhileAFullScreenAdShows()
+    {
+        var audio = new RecordingAudioDevice();
+        using var play = new GameDriver(developmentBuild: true, audio: audio);
+        var ads = Advertising(play);
+        var model = play.Game.Model;
+        play.Step(1f);
+        Assert.Equal(1f, audio.MasterVolume);
+
+        ads.ShowAd(_ => { });
+        var clock = play.World.Time.GameTime;
+        var money = model.Money;
+        play.Step(30f);
+
+        Assert.Equal(0f, play.World.Time.TimeScale);
+        Assert.Equal(clock, play.World.Time.GameTime);
+        Assert.Equal(money, model.Money);
+        Assert.Equal(0f, audio.MasterVolume);
+        Assert.False(Context(play).InjectionBinder.GetInstance<ISoundService>().Settings.Muted, "the player's own setting was changed");
+
+        play.TapUi(play.World.FindObjectOfType<DemoAdWindow>()!.CloseButton);
+        play.Step(1f);
+
+        Assert.Equal(1f, play.World.Time.TimeScale);
+        Assert.True(play.World.Time.GameTime > clock);
+        Assert.Equal(1f, audio.MasterVolume);
+    }
+
+    private static IAdvertising Advertising(GameDriver play) => Context(play).InjectionBinder.GetInstance<IAdvertising>();
+
+    private static Platform.Injection.Context Context(GameDriver play) => play.Game.Scene.FindComponent<GameRoot>()!.Context!;
 
     [Fact]
     public void ANormalBuildHasNoAdNetwork()

@@ -176,7 +176,7 @@ public sealed class WindowsFitTheScreen
         Assert.Contains(ShownLabels(menu), l => l.Text.Contains("context: ", StringComparison.Ordinal));
 
         var ads = play.Game.Scene.FindComponent<GameRoot>()!.Context!.InjectionBinder.GetInstance<IAdvertising>();
-        ads.ShowAd(() => { });
+        ads.ShowAd(_ => { });
         play.Step(0.2f);
         var ad = play.World.FindObjectOfType<DemoAdWindow>()!;
         Assert.True(ad.IsOpen);

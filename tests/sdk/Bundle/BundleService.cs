@@ -1,3 +1,6 @@
+using Core.Api.SDKBundle;
+using Core.Api.VelaSDK.Ads;
+using Core.Api.VelaSDK.UserConsent;
 using Core.SDKBundleProvider;
 using Platform.Engine;
 using VelaSDK.AdsMediationModule;
@@ -28,40 +31,107 @@ public sealed class BundleService : IDisposable
 
     public void Dispose() => _f.Dispose();
 
+    private RecordingAdsAdapter Adapter => (RecordingAdsAdapter)_ads.unit!;
+
     [Fact]
     public void ShowAdWithoutParametersPaysItsCallbackOnce()
     {
-        var paid = 0;
-        _service.ShowAd(() => paid++);
+        Adapter.RewardedVideoReady = true;
+        var results = new List<RewardedVideoResult>();
+        _service.ShowAd(results.Add);
 
         _ads.RewardedVideoReward(SDKBundleLiteService.RewardKey);
         _ads.RewardedVideoReward(SDKBundleLiteService.RewardKey);
+        _ads.AdClosed(AdFormat.RV);
 
-        Assert.Equal(1, paid);
-        Assert.Equal("DisplayRewardedVideo(callback_rv_received, )", ((RecordingAdsAdapter)_ads.unit!).Calls[^1]);
+        Assert.Equal([RewardedVideoResult.Reward(null)], results);
+        Assert.Equal("DisplayRewardedVideo(callback_rv_received, )", Adapter.Calls[^1]);
     }
 
     [Fact]
     public void ShowAdWithParametersHandsThemToItsCallbackOnce()
     {
+        Adapter.RewardedVideoReady = true;
         var parameters = new Dictionary<string, object> { ["coins"] = 100 };
-        var paid = new List<Dictionary<string, object>>();
-        _service.ShowAd(parameters, paid.Add);
+        var results = new List<RewardedVideoResult>();
+        _service.ShowAd(parameters, results.Add);
 
         _ads.RewardedVideoReward(SDKBundleLiteService.RewardKey);
         _ads.RewardedVideoReward(SDKBundleLiteService.RewardKey);
 
-        Assert.Equal([parameters], paid);
+        Assert.Same(parameters, Assert.Single(results).Parameters);
+        Assert.True(results[0].Paid);
+    }
+
+    [Fact]
+    public void ASecondShowWhileOneRunsIsRefusedAndTheCloseOfTheFirstPaysOnce()
+    {
+        Adapter.RewardedVideoReady = true;
+        var first = new List<RewardedVideoResult>();
+        var second = new List<RewardedVideoResult>();
+        _service.ShowAd(first.Add);
+        _service.ShowAd(second.Add);
+
+        Assert.Equal([RewardedVideoResult.Refused(SDKBundleLiteService.AlreadyShowingRefusal)], second);
+        Assert.Single(Adapter.Calls, c => c.StartsWith("DisplayRewardedVideo", StringComparison.Ordinal));
+        _ads.RewardedVideoReward(SDKBundleLiteService.RewardKey);
+        _ads.AdClosed(AdFormat.RV);
+
+        Assert.Equal([RewardedVideoResult.Reward(null)], first);
+        Assert.Single(second);
+    }
+
+    public static TheoryData<string, bool, bool, string> Refusals => new()
+    {
+        { "none loaded", false, true, SDKBundleLiteService.NotLoadedRefusal },
+        { "parameters none", true, false, SDKBundleLiteService.NoParametersRefusal },
+    };
+
+    [Theory]
+    [MemberData(nameof(Refusals))]
+    public void AShowThatCannotPayIsRefusedAtOnceAndLeavesNoListener(string what, bool ready, bool withParameters, string refusal)
+    {
+        Adapter.RewardedVideoReady = ready;
+        var results = new List<RewardedVideoResult>();
+
+        if (withParameters) _service.ShowAd(new Dictionary<string, object> { ["coins"] = 1 }, results.Add);
+        else _service.ShowAd(null, results.Add);
+        Adapter.RewardedVideoReady = true;
+        _ads.RewardedVideoReward(SDKBundleLiteService.RewardKey);
+
+        Assert.True(results.Count == 1, what);
+        Assert.Equal(RewardedVideoResult.Refused(refusal), results[0]);
+        Assert.DoesNotContain(Adapter.Calls, c => c.StartsWith("DisplayRewardedVideo", StringComparison.Ordinal));
+        Assert.Contains(new LogEntry(LogLevel.Warning, "Rewarded video refused: " + refusal), _f.Log.Entries);
+        // Nothing is left running: the next show is taken.
+        var next = new List<RewardedVideoResult>();
+        _service.ShowAd(next.Add);
+        _ads.RewardedVideoReward(SDKBundleLiteService.RewardKey);
+        Assert.Equal([RewardedVideoResult.Reward(null)], next);
+    }
+
+    [Fact]
+    public void AVideoClosedBeforeItsRewardEndsItsShowUnpaid()
+    {
+        Adapter.RewardedVideoReady = true;
+        var results = new List<RewardedVideoResult>();
+        _service.ShowAd(results.Add);
+
+        _ads.AdClosed(AdFormat.RV);
+        _ads.RewardedVideoReward(SDKBundleLiteService.RewardKey);
+
+        Assert.Equal([RewardedVideoResult.Refused(SDKBundleLiteService.ClosedEarlyRefusal)], results);
     }
 
     [Fact]
     public void ACallbackThatShowsTheNextVideoWaitsForThatOnesReward()
     {
+        Adapter.RewardedVideoReady = true;
         var paid = 0;
-        _service.ShowAd(() =>
+        _service.ShowAd(_ =>
         {
             paid++;
-            _service.ShowAd(() => paid += 10);
+            _service.ShowAd(result => paid += result.Paid ? 10 : 100);
         });
 
         _ads.RewardedVideoReward(SDKBundleLiteService.RewardKey);
@@ -69,6 +139,30 @@ public sealed class BundleService : IDisposable
 
         _ads.RewardedVideoReward(SDKBundleLiteService.RewardKey);
         Assert.Equal(11, paid);
+    }
+
+    [Fact]
+    public void TheBannerIsShownAtItsPositionAndRemovedThroughTheContract()
+    {
+        Adapter.BannerCreated = true;
+        IAdvertising ads = _service;
+
+        ads.ShowBanner(AdBannerPosition.BottomLeft);
+        ads.RemoveBanner();
+
+        Assert.Equal(["DisplayBanner(BOTTOMLEFT, )", "RemoveBanner()"], Adapter.Calls[^2..]);
+    }
+
+    [Fact]
+    public void ConsentSettledIsReadAndHeardThroughTheContract()
+    {
+        IUserConsent consent = _service;
+        var heard = 0;
+        consent.OnConsentLawAccepted += () => heard++;
+
+        Assert.True(consent.IsConsentLawAccepted);
+        _service.ConsentLawAccepted();
+        Assert.Equal(1, heard);
     }
 
     [Fact]
@@ -97,9 +191,11 @@ public sealed class BundleService : IDisposable
 
         _ads.AdDisplayed(AdFormat.INTER, null);
         _ads.AdClosed(AdFormat.INTER);
+        _ads.AdDisplayed(AdFormat.RV, SDKBundleLiteService.RewardKey);
+        _ads.AdClosed(AdFormat.RV);
         _ads.AdStatusChanged(AdFormat.BANNER, false);
 
-        Assert.Equal(["displayed INTER", "closed INTER", "banner failed"], seen);
+        Assert.Equal(["displayed Inter", "closed Inter", "displayed RV", "closed RV", "banner failed"], seen);
     }
 
     [Fact]
@@ -133,9 +229,13 @@ public sealed class BundleService : IDisposable
         var service = new SDKBundleLiteService { World = empty.World };
 
         service.Initialize();
-        service.ShowAd(() => { });
+        var results = new List<RewardedVideoResult>();
+        service.ShowAd(results.Add);
         service.TrackEvent("e", null);
 
-        Assert.Equal([new LogEntry(LogLevel.Error, SDKBundleLiteService.NoCoreError)], empty.Log.Entries);
+        Assert.Equal([RewardedVideoResult.Refused(SDKBundleLiteService.NoCoreRefusal)], results);
+        Assert.Equal(
+            [new LogEntry(LogLevel.Error, SDKBundleLiteService.NoCoreError), new LogEntry(LogLevel.Warning, "Rewarded video refused: " + SDKBundleLiteService.NoCoreRefusal)],
+            empty.Log.Entries);
     }
 }
