@@ -7,6 +7,7 @@ using GameCore.Views;
 using Platform.Engine;
 using Platform.UI;
 using VelaSDK;
+using VelaSDK.Outside;
 
 namespace AuctionHouse.Scenes.Tests;
 
@@ -63,10 +64,7 @@ public sealed class SdkStartUp : IDisposable
     public void APlayerAcceptsTheGdprPopupThenOptsOutOfAdsThroughThePrivacyOptions()
     {
         var world = Boot(new SdkLaunchOptions { ConsentLaw = LawBehaviour.GDPR });
-        var popup = world.FindObjectOfType<GDPRConsentPopup>()!;
-        Tap(world, popup.confirmSlider);
-        Tap(world, popup.consentSlider);
-        Tap(world, popup.validateBtn);
+        AcceptGdpr(world);
 
         var settings = OpenSettings(world);
         Assert.True(settings.privacyRow!.ActiveSelf);
@@ -96,11 +94,67 @@ public sealed class SdkStartUp : IDisposable
     }
 
     [Fact]
+    public void AnOptOutSavedMidRunStopsTheJournalsAtOnceAndAnOptInResumesThemOnce()
+    {
+        var world = Boot(new SdkLaunchOptions { ConsentLaw = LawBehaviour.GDPR });
+        AcceptGdpr(world);
+        var binder = world.Scenes.ActiveScene.FindComponent<GameRoot>()!.Context!.InjectionBinder;
+        var analytics = binder.GetInstance<IAnalytics>();
+        var acquisition = binder.GetInstance<IAcquisition>();
+        analytics.TrackEvent("before", null);
+        acquisition.AcquisitionTrackEvent("before", null);
+        var facebookBefore = Journal(world, DesktopFacebookSdk.Network);
+
+        SavePrivacy(world, "Analytics", "Acquisition");
+        analytics.TrackEvent("refused", null);
+        acquisition.AcquisitionTrackEvent("refused", null);
+        world.RunFrames(30);
+
+        Assert.Equal(facebookBefore, Journal(world, DesktopFacebookSdk.Network));
+        Assert.Equal(["opt_in", "connect", "before", "opt_out"], Journal(world, DesktopTenjinSdk.Network));
+
+        SavePrivacy(world, "Analytics", "Acquisition");
+        analytics.TrackEvent("resumed", null);
+        acquisition.AcquisitionTrackEvent("resumed", null);
+
+        Assert.Equal([.. facebookBefore, "activate_app", "resumed"], Journal(world, DesktopFacebookSdk.Network));
+        Assert.Equal(["opt_in", "connect", "before", "opt_out", "opt_in", "resumed"], Journal(world, DesktopTenjinSdk.Network));
+    }
+
+    [Fact]
     public void WithoutALawTheSettingsOfferNoPrivacyOptions()
     {
         var world = Boot(new SdkLaunchOptions());
 
         Assert.False(OpenSettings(world).privacyRow!.ActiveSelf);
+    }
+
+    private static void AcceptGdpr(World world)
+    {
+        var popup = world.FindObjectOfType<GDPRConsentPopup>()!;
+        Tap(world, popup.confirmSlider);
+        Tap(world, popup.consentSlider);
+        Tap(world, popup.validateBtn);
+    }
+
+    /// <summary>Settings, Privacy options, a flip of each module's switch, SAVE.</summary>
+    private static void SavePrivacy(World world, params string[] flipped)
+    {
+        Tap(world, OpenSettings(world).privacyButton!);
+        var optOut = world.FindObjectOfType<GDPROptOutPopup>()!;
+        foreach (var module in flipped) Tap(world, optOut.sliderList![module].consentSlider);
+        Tap(world, optOut.validateBtn);
+    }
+
+    /// <summary>The events of a network's journal, once every line queued has been written.</summary>
+    private static List<string> Journal(World world, string network)
+    {
+        var outside = OutsideSdks.For(world);
+        var journal = network == DesktopFacebookSdk.Network ? ((DesktopFacebookSdk)outside.Facebook).Journal : ((DesktopTenjinSdk)outside.Tenjin).Journal;
+        Assert.True(journal.Flush().Wait(TimeSpan.FromSeconds(10)), "the journal was not written");
+        var events = new List<string>();
+        foreach (var line in File.ReadAllLines(journal.Path)) events.Add((string)System.Text.Json.Nodes.JsonNode.Parse(line)!["event"]!);
+        return events;
     }
 
     private static SettingsWindowView OpenSettings(World world)

@@ -5,7 +5,8 @@ namespace VelaSDK.AcquisitionModule;
 
 /// <summary>
 /// Sends install-attribution events to the one attribution network found at creation. The network is
-/// started by the first true consent flag; a later false flag opts it out.
+/// started by the first true consent flag; a later false flag opts it out and a true one opts it in
+/// again, each once, in the same run.
 /// </summary>
 public sealed class AcquisitionModule : ModuleWithConsent
 {
@@ -44,6 +45,7 @@ public sealed class AcquisitionModule : ModuleWithConsent
 
     public override void ConsentUpdate(bool status)
     {
+        var changed = status != ConsentStatut;
         ConsentStatut = status;
         Log.Log("Acquisition Module : Consent is " + Text(status) + " before SDK Initialisation", VelaLogLevel.INFOS);
         if (!isInit)
@@ -51,7 +53,10 @@ public sealed class AcquisitionModule : ModuleWithConsent
             TryInitialize(status);
             return;
         }
-        if (!status) acquisitionSDK?.OptOutSDK();
+        // Every change of the privacy options hands each module its flag again; only a change acts.
+        if (!changed) return;
+        if (status) acquisitionSDK?.OptInSDK();
+        else acquisitionSDK?.OptOutSDK();
     }
 
     public void TrackEvent(string event_name, Dictionary<string, string>? paramater)

@@ -19,6 +19,9 @@ public abstract class AcquisitionSDK
 
     public abstract void OptOutSDK();
 
+    /// <summary>Sends again after an opt-out, without starting the network a second time.</summary>
+    public abstract void OptInSDK();
+
     public virtual void InitBundleID(string pIosBundle, string pAndroidBundle)
     {
         iosBundle = pIosBundle;

@@ -5,7 +5,9 @@ namespace VelaSDK.AnalyticsModule;
 
 /// <summary>
 /// Fans each analytics event out to every analytics network, or to one named network. The networks
-/// are gathered and started by the first true consent flag; the module keeps no consent flag itself.
+/// are gathered and started by the first true consent flag. A refusal holds from the moment it is
+/// given: with a false flag no network receives anything more, not even what it kept while starting;
+/// a true flag again resumes them, once.
 /// </summary>
 public sealed class AnalyticsModule : ModuleWithConsent
 {
@@ -21,7 +23,11 @@ public sealed class AnalyticsModule : ModuleWithConsent
     public override void ConsentUpdate(bool status)
     {
         Log.Log("[AnalyticsModule] Consent is " + (status ? "True" : "False") + " before module Initialization.", VelaLogLevel.DEBUG);
+        // Every change of the privacy options hands each module its flag again; only a change acts.
+        if (status == ConsentStatut) return;
+        ConsentStatut = status;
         if (status) Init();
+        else DropStoredEvents();
     }
 
     /// <summary>
@@ -47,6 +53,11 @@ public sealed class AnalyticsModule : ModuleWithConsent
     {
         Log.Log("[AnalyticsModule] Tracking event " + eventName, VelaLogLevel.INFOS);
         if (Log.level == VelaLogLevel.DEBUG) LogParameters(eventParam);
+        if (!ConsentStatut)
+        {
+            Log.Log("[AnalyticsModule] Event " + eventName + " not tracked because module does not have consent.", VelaLogLevel.DEBUG);
+            return;
+        }
         if (specificNetwork != null)
         {
             Log.Log("[AnalyticsModule] Event have specific network: " + specificNetwork, VelaLogLevel.INFOS);
@@ -74,9 +85,20 @@ public sealed class AnalyticsModule : ModuleWithConsent
         {
             if (Has(kind)) continue;
             var network = AttributeListFinder.CreateInstance<AnalyticsSDK, World>(kinds, kind, World);
-            network.Started = static started => started.TrackStoreEvents();
+            network.Started = SendStoredEvents;
             networks.Add(network);
         }
+    }
+
+    // A network that finishes starting after a refusal sends nothing of what it kept.
+    private void SendStoredEvents(AnalyticsSDK network)
+    {
+        if (ConsentStatut) network.TrackStoreEvents();
+    }
+
+    private void DropStoredEvents()
+    {
+        foreach (var network in networks) network.storedEvent.Clear();
     }
 
     private bool Has(Type kind)

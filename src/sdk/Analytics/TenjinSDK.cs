@@ -45,10 +45,15 @@ public sealed class TenjinSDK : AcquisitionSDK
         _platformLog.Info("DEBUG_TENJIN -> TrackEvent -> Tenjin Event " + event_name + " should be send");
     }
 
-    public override void OptOutSDK()
+    public override void OptOutSDK() => ConsentClient()?.OptOut();
+
+    public override void OptInSDK() => ConsentClient()?.OptIn();
+
+    private ITenjinClient? ConsentClient()
     {
-        if (string.IsNullOrEmpty(apiKey)) Log.Log("Tenjin API Key: (null), unable to update SDK Consent", VelaLogLevel.ERROR);
-        else _sdk.GetInstance(apiKey).OptOut();
+        if (!string.IsNullOrEmpty(apiKey)) return _sdk.GetInstance(apiKey);
+        Log.Log("Tenjin API Key: (null), unable to update SDK Consent", VelaLogLevel.ERROR);
+        return null;
     }
 
     // Only the first entry's value is sent, in the order the entries were added.

@@ -61,8 +61,30 @@ public sealed class AnalyticsFanOut : IDisposable
 
         Assert.Single(module.networks);
         Assert.Equal(["once"], _facebook.Events.ConvertAll(e => e.Name));
-        // The second start finds the SDK up and activates the app again.
+        Assert.Equal(["Init", "ActivateApp"], _facebook.Calls);
+    }
+
+    [Fact]
+    public void ARefusalHoldsAtOnceAndAConsentAgainResumesTheNetworksOnce()
+    {
+        var module = CreateModule();
+        module.ConsentUpdate(true);
+        module.TrackEvent("kept while starting", null, null);
+        module.ConsentUpdate(false);
+
+        _facebook.CompleteInit(started: true);
+        module.TrackEvent("refused", null, null);
+        module.ConsentUpdate(false);
+        Assert.Empty(_facebook.Events);
+
+        module.ConsentUpdate(true);
+        module.ConsentUpdate(true);
+        module.TrackEvent("resumed", null, null);
+
+        Assert.Equal(["resumed"], _facebook.Events.ConvertAll(e => e.Name));
+        // Resuming finds the SDK up and activates the app again, once.
         Assert.Equal(["Init", "ActivateApp", "ActivateApp"], _facebook.Calls);
+        Assert.Single(module.networks);
     }
 
     [Fact]

@@ -39,14 +39,19 @@ public sealed class Attribution : IDisposable
     }
 
     [Fact]
-    public void AFalseFlagAfterStartUpOptsOutOnce()
+    public void AFalseFlagAfterStartUpOptsOutOnceAndATrueOneOptsInAgainWithoutAStart()
     {
         var module = CreateModule();
         module.ConsentUpdate(true);
 
         module.ConsentUpdate(false);
+        module.ConsentUpdate(false);
+        module.TrackEvent("refused", null);
+        module.ConsentUpdate(true);
+        module.ConsentUpdate(true);
+        module.TrackEvent("resumed", null);
 
-        Assert.Equal([Key + ": OptIn", Key + ": Connect", Key + ": OptOut"], _tenjin.Calls);
+        Assert.Equal([Key + ": OptIn", Key + ": Connect", Key + ": OptOut", Key + ": OptIn", Key + ": SendEvent(resumed)"], _tenjin.Calls);
     }
 
     [Theory]
