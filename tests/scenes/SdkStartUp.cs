@@ -121,6 +121,52 @@ public sealed class SdkStartUp : IDisposable
         Assert.Equal(["opt_in", "connect", "before", "opt_out", "opt_in", "resumed"], Journal(world, DesktopTenjinSdk.Network));
     }
 
+    public static TheoryData<LawBehaviour, Action<World>> ConsentPopups => new()
+    {
+        { LawBehaviour.GDPR, AcceptGdpr },
+        { LawBehaviour.CCPA, world => Tap(world, world.FindObjectOfType<CCPAConsentPopup>()!.validateBtn) },
+    };
+
+    [Theory]
+    [MemberData(nameof(ConsentPopups))]
+    public void WhileAConsentPopupIsShownEscapeAndTheGearOpenNothingBehindIt(LawBehaviour law, Action<World> answer)
+    {
+        var world = Boot(new SdkLaunchOptions { ConsentLaw = law });
+        var popup = world.FindObjectOfType<ConsentLawPopup>()!;
+
+        Escape(world);
+        Tap(world, world.FindObjectOfType<SettingsOpenerView>()!.gearButton!);
+        world.RunFor(1f, GameBoot.FrameTime);
+
+        Assert.False(popup.SceneObject.IsDestroyed, "the consent popup was closed unanswered");
+        Assert.False(SettingsShown(world));
+        answer(world);
+        world.RunFor(1f, GameBoot.FrameTime);
+        Assert.False(SettingsShown(world));
+    }
+
+    [Fact]
+    public void EscapeClosesThePrivacyOptionsWithoutAChangeAndOpensNothingBehindThem()
+    {
+        var world = Boot(new SdkLaunchOptions { ConsentLaw = LawBehaviour.GDPR });
+        AcceptGdpr(world);
+        var consentFile = File.ReadAllBytes(ConsentFileManager.FilePath(world));
+        Tap(world, OpenSettings(world).privacyButton!);
+        var optOut = world.FindObjectOfType<GDPROptOutPopup>()!;
+        Tap(world, optOut.sliderList!["AdsMediationModule"].consentSlider);
+
+        Escape(world);
+
+        Assert.Null(world.FindObjectOfType<GDPROptOutPopup>());
+        Assert.False(SettingsShown(world));
+        Assert.Equal(consentFile, File.ReadAllBytes(ConsentFileManager.FilePath(world)));
+        var consent = VelaSDKCore.InstanceOf(world)!.userConsentFeature!.userData;
+        Assert.Equal(ConsentData.Status.OPTIN, consent.consentStatus);
+        Assert.True(consent.modStatus["AdsMediationModule"]);
+        Escape(world);
+        Assert.True(SettingsShown(world), "Escape did not open the settings once the popup was gone");
+    }
+
     [Fact]
     public void WithoutALawTheSettingsOfferNoPrivacyOptions()
     {
@@ -156,6 +202,14 @@ public sealed class SdkStartUp : IDisposable
         foreach (var line in File.ReadAllLines(journal.Path)) events.Add((string)System.Text.Json.Nodes.JsonNode.Parse(line)!["event"]!);
         return events;
     }
+
+    private static void Escape(World world)
+    {
+        world.Input.TapKey(Key.Escape);
+        world.RunFor(1f, GameBoot.FrameTime);
+    }
+
+    private static bool SettingsShown(World world) => world.FindObjectOfType<SettingsWindowView>() is { IsActiveAndEnabled: true };
 
     private static SettingsWindowView OpenSettings(World world)
     {

@@ -12,6 +12,8 @@ public sealed class UserInterface
     private readonly List<Canvas> _canvases = new();
     private readonly List<Canvas> _sorted = new();
     private readonly RaycastVisitor _raycast = new();
+    // In the order they were shown; the last is on top.
+    private readonly List<Modal> _modals = new();
     private readonly World _world;
 
     private UserInterface(World world)
@@ -34,10 +36,23 @@ public sealed class UserInterface
     public InputField? FocusedField { get; internal set; }
 
     /// <summary>
-    /// The one check of every keyboard shortcut: <paramref name="key"/> went down this frame and no text
-    /// field takes the keyboard, so that typing into a field never triggers what its letters stand for.
+    /// The one check of every keyboard shortcut: <paramref name="key"/> went down this frame, no text
+    /// field takes the keyboard, so that typing into a field never triggers what its letters stand for,
+    /// and no modal is shown, so that nothing behind one reacts.
     /// </summary>
-    public bool IsShortcutDown(Key key) => FocusedField == null && _world.Input.GetKeyDown(key);
+    public bool IsShortcutDown(Key key) => _modals.Count == 0 && KeyDownForShortcut(key);
+
+    /// <summary>Whether a modal (<see cref="Modal"/>) is shown.</summary>
+    public bool IsModalShown => _modals.Count > 0;
+
+    internal void OpenModal(Modal modal) => _modals.Add(modal);
+
+    internal void CloseModal(Modal modal) => _modals.Remove(modal);
+
+    /// <summary>A shortcut for <paramref name="modal"/>, which takes it only while it is the topmost modal.</summary>
+    internal bool IsModalShortcutDown(Modal modal, Key key) => _modals.Count > 0 && _modals[^1] == modal && KeyDownForShortcut(key);
+
+    private bool KeyDownForShortcut(Key key) => FocusedField == null && _world.Input.GetKeyDown(key);
 
     /// <summary>Raised by every button click, before the button's own listeners (for a tap sound).</summary>
     public event Action<Button>? ButtonClicked;

@@ -122,6 +122,8 @@ public sealed class DemoAdWindow : Component
     {
         _fullscreen = new SceneObject("Fullscreen", root);
         _fullscreen.AddComponent<RectTransform>().Stretch();
+        // While the card shows, Escape opens nothing behind it; only its button closes it.
+        _fullscreen.AddComponent<Modal>();
         // The shade catches every touch, so the game below does not react while the ad shows.
         Panel(_fullscreen.Transform, "Shade", Vector2.Zero, Vector2.Zero, Shade, 0f, catchesTouches: true).RectTransform.Stretch();
 

@@ -30,12 +30,13 @@ internal static class ConsentScreenParts
     private const float HeaderHeight = 220f;
 
     /// <summary>
-    /// The popup's root: a canvas above every other one, its scaler, a backdrop that takes every touch
-    /// meant for what lies below, and the stretched zone the card sits in (returned).
+    /// The popup's root: modal, a canvas above every other one, its scaler, a backdrop that takes every
+    /// touch meant for what lies below, and the stretched zone the card sits in (returned).
     /// </summary>
     public static RectTransform Screen(SceneObject root, out CanvasScaler scaler)
     {
         root.AddComponent<RectTransform>().Stretch();
+        root.AddComponent<Modal>();
         root.AddComponent<Canvas>().SortingOrder = SortingOrder;
         scaler = root.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = new Vector2(GDPRConsentPopup.ReferenceWidth, GDPRConsentPopup.ReferenceHeight);

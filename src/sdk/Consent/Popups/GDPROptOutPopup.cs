@@ -2,7 +2,10 @@ using Platform.Engine;
 using Platform.UI;
 using VelaSDK.VelaLoggingFeature;
 
-/// <summary>The per-module opt-out: one switch row per consent module; validating stores the switches and OPTOUT.</summary>
+/// <summary>
+/// The per-module opt-out: one switch row per consent module; validating stores the switches and
+/// OPTOUT. Escape closes it without a change.
+/// </summary>
 public sealed class GDPROptOutPopup : ConsentLawPopup
 {
     public Button validateBtn { get; set; } = null!;
@@ -18,7 +21,11 @@ public sealed class GDPROptOutPopup : ConsentLawPopup
     {
         sliderList = new Dictionary<string, ConsentSliderController>(StringComparer.Ordinal);
         foreach (var (identifier, flag) in moduleConsents) DisplayModuleSlider(identifier, flag);
+        if (GetComponent<Modal>() is { } modal) modal.EscapePressed += CloseWithoutChange;
     }
+
+    /// <summary>Leaves the choices as they were: nothing is stored and no module hears of it.</summary>
+    public void CloseWithoutChange() => Close();
 
     public void ValidateClick()
     {
