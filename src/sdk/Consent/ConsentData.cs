@@ -8,7 +8,7 @@ public sealed class ConsentData
         OPTOUT = 2,
     }
 
-    /// <summary>"" while not determined, "NONE" when no law applies, else the law's name as the endpoint gave it.</summary>
+    /// <summary>"" while not determined, "NONE" when no law applies, else the name of a law this build manages ("GDPR", "CCPA").</summary>
     public string applicableLaw = "";
 
     public Status consentStatus = Status.UNKNOWN;
