@@ -3,6 +3,7 @@ using Core.SDKBundleProvider;
 using Core.Utilities.Sound;
 using Core.Utilities.Tests.Sound;
 using GameCore.Views;
+using Platform.Engine;
 using VelaSDK;
 using VelaSDK.AdsMediationModule;
 using VelaSDK.AdsMediationModule.Demo;
@@ -26,6 +27,10 @@ public sealed class RewardedVideoInADevelopmentBuild
         var window = play.World.FindObjectOfType<DemoAdWindow>()!;
         Assert.True(window.IsOpen);
         Assert.False(ads.IsRewardVideoReady);
+        // The card is modal: Escape opens no settings behind it.
+        play.World.Input.TapKey(Key.Escape);
+        play.Step(1f);
+        Assert.Null(play.Shown<SettingsWindowView>());
 
         play.TapUi(window.CloseButton);
         play.TapUi(window.CloseButton);
