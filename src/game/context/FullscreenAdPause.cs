@@ -26,8 +26,6 @@ public sealed class FullscreenAdPause : View
     [Inject(Optional = true)] public IAdvertising? Advertising { get; set; }
     [Inject] public ISoundService Sounds { get; set; } = null!;
 
-    public bool IsPaused => _paused;
-
     protected override void OnEnable()
     {
         base.OnEnable();
