@@ -24,6 +24,9 @@ public readonly struct TweenHandle
         get => _tween != null && _tween.Id == _id && _tween.State == TweenState.Running;
     }
 
+    /// <summary>Seconds the tween has run since it was made, its delay included; 0 once it is no longer active.</summary>
+    public float Elapsed => Live?.Elapsed ?? 0f;
+
     internal Tween? Live
     {
         [MethodImpl(MethodImplOptions.AggressiveInlining)]

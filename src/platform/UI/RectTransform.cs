@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Engine;
+using Platform.Tweening;
 
 namespace Platform.UI;
 
@@ -65,18 +66,42 @@ public sealed class RectTransform : Component
 
     internal RectSpace Space => Resolve(ParentSpace());
 
-    /// <summary>The running move tween's ends; the tween itself only carries the progress.</summary>
+    /// <summary>The running move tween's path; the tween itself only carries the progress.</summary>
     internal MoveGoal MoveTween { get; set; }
 
     internal void ApplyMove(float t)
     {
         var goal = MoveTween;
-        var p = goal.From + (goal.To - goal.From) * t;
-        if (goal.ScreenSpace) ScreenPosition = p;
-        else AnchoredPosition = p;
+        switch (goal.Kind)
+        {
+            case MoveKind.Anchored:
+                AnchoredPosition = goal.From + (goal.To - goal.From) * t;
+                break;
+            case MoveKind.Screen:
+                ScreenPosition = goal.From + (goal.To - goal.From) * t;
+                break;
+            case MoveKind.Punch:
+                // Swings along To, fading to nothing, so the last swing ends where it began.
+                AnchoredPosition = goal.From + goal.To * ((1f - t) * MathF.Sin(t * goal.Amount * 2f * MathF.PI));
+                break;
+            case MoveKind.Arc:
+                // The end and the height follow the element flown to, should it move or be rescaled meanwhile.
+                var toward = goal.Toward!;
+                var along = Eases.Evaluate(goal.Along, t);
+                var rise = t < 1f ? MathF.Sin(t * MathF.PI) * goal.Amount * toward.ScreenScale.Y : 0f;
+                ScreenPosition = goal.From + (toward.ScreenPosition - goal.From) * along + new Vector2(0f, rise);
+                break;
+        }
     }
 
-    internal readonly record struct MoveGoal(Vector2 From, Vector2 To, bool ScreenSpace);
+    internal enum MoveKind : byte { Anchored, Screen, Punch, Arc }
+
+    /// <summary>
+    /// A move's path: from and to (a punch's To is its widest swing), a punch's swings or an arc's height,
+    /// the element an arc flies to and the ease along the arc's line.
+    /// </summary>
+    internal readonly record struct MoveGoal(MoveKind Kind, Vector2 From, Vector2 To, float Amount = 0f, RectTransform? Toward = null,
+        Ease Along = Ease.Linear);
 
     internal RectSpace ParentSpace()
     {

@@ -68,6 +68,19 @@ public sealed class TweensFollowTheirClock
     }
 
     [Fact]
+    public void ElapsedCountsTheDelayAndIsZeroOnceTheTweenHasEnded()
+    {
+        var t = new TweenWorld();
+        var tween = t.Make().DoMoveX(4f, 0.5f).SetDelay(0.5f);
+        Assert.Equal(0f, tween.Elapsed);
+        t.Frames(3);
+        Assert.Equal(0.75f, tween.Elapsed);
+        t.Frames(1);
+        Assert.False(tween.IsActive);
+        Assert.Equal(0f, tween.Elapsed);
+    }
+
+    [Fact]
     public void ZeroDurationEndsOnTheNextFrame()
     {
         var t = new TweenWorld();
