@@ -162,6 +162,26 @@ public sealed class AuctionWindowMirrorsAndMoves : IDisposable
         Assert.True(window.storageSlots[0].isFull);
     }
 
+    [Fact]
+    public void AWindowClosedWhileATapIsRefusedOpensAgainWithoutTheHintAndWithTheItemInItsPlace()
+    {
+        _scene.Fill(_house.Warehouse, 0);
+        _scene.Fill(_house.Auction, 0, 1, 2);
+        var window = Open();
+        var item = window.storageSlots[0].haveItemTemplate!.GetComponent<RectTransform>()!;
+        var rest = item.AnchoredPosition;
+        Tap(window.storageSlots[0]);
+        _scene.Run(0.1f);
+        Assert.True(window.refusalHint!.IsShown, "a tap towards the full stand shows no hint");
+        Assert.NotEqual(rest, item.AnchoredPosition);
+
+        _holder.SetActive(false);
+        _holder.SetActive(true);
+
+        Assert.False(window.refusalHint.SceneObject.ActiveSelf, "the hint of a closed window shows again when it opens");
+        Assert.Equal(rest, item.AnchoredPosition);
+    }
+
     private static List<Image> FlyingPictures(AuctionWindowView window) =>
         window.animationImageSpawnParent!.SceneObject.GetComponentsInChildren<Image>().FindAll(i => !i.SceneObject.IsDestroyed && i.SceneObject.ActiveSelf);
 

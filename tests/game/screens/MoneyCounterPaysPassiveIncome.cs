@@ -70,6 +70,24 @@ public sealed class MoneyCounterPaysPassiveIncome : IDisposable
     }
 
     [Fact]
+    public void ACounterHiddenWhileAPaymentIsShownOpensAgainWithoutItsPriceOrCoin()
+    {
+        var counter = OpenCounter();
+        var earnings = counter.earnings!;
+        _scene.Run(20.2f);
+        Assert.Equal(1, earnings.ShownPrices);
+        Assert.Equal(1, earnings.FlyingCoins);
+
+        _scene.Close();
+        _scene.Reopen();
+        _scene.Run(ScreensScene.Frame);
+
+        Assert.All(earnings.prices, price => Assert.False(price.SceneObject.ActiveSelf, "a stale price stays on the screen"));
+        Assert.Equal(0, earnings.FlyingCoins);
+        Assert.Equal(2038f, counter.rollUp!.Shown);
+    }
+
+    [Fact]
     public void HidingTheCounterAt19SecondsRestartsTheWait()
     {
         OpenCounter();

@@ -2,6 +2,7 @@ using System.Numerics;
 using GameCore.Managers;
 using Models;
 using Platform.Engine;
+using Platform.Tweening;
 using Platform.UI;
 
 namespace GameCore.Views;
@@ -25,6 +26,8 @@ public sealed class EarningsFeedback : Component
     private const float PulseTime = 0.2f;
     private const float PulseScale = 0.08f;
     private const float PassiveScale = 0.65f;
+    // How high a coin's arc rises over the straight way, in the counter's canvas units.
+    private const float CoinArcHeight = 60f;
 
     public FloatingPrice[] prices = [];
     public RectTransform[] coins = [];
@@ -36,12 +39,15 @@ public sealed class EarningsFeedback : Component
     public Transform? counterBack;
 
     private readonly Action<float, MoneySource> _onEarned;
-    private readonly Flight[] _flights = new Flight[8];
+    private readonly Action<object> _landed;
     private GameDataModel? _model;
     private AuctionModel? _auction;
-    private float _pulse = -1f;
 
-    public EarningsFeedback() => _onEarned = OnEarned;
+    public EarningsFeedback()
+    {
+        _onEarned = OnEarned;
+        _landed = Landed;
+    }
 
     /// <summary>Starts showing the payments of <paramref name="model"/>; the stand is found through <paramref name="auction"/>.</summary>
     public void Listen(GameDataModel model, AuctionModel? auction)
@@ -76,8 +82,8 @@ public sealed class EarningsFeedback : Component
         get
         {
             var count = 0;
-            for (var i = 0; i < _flights.Length; i++)
-                if (_flights[i].Coin != null) count++;
+            foreach (var coin in coins)
+                if (coin.SceneObject.ActiveSelf) count++;
             return count;
         }
     }
@@ -128,17 +134,13 @@ public sealed class EarningsFeedback : Component
     private void Launch(Vector2 from, float size)
     {
         if (counterCoin == null) return;
-        for (var i = 0; i < _flights.Length; i++)
-        {
-            if (_flights[i].Coin != null) continue;
-            var coin = FreeCoin();
-            if (coin == null) return;
-            coin.SceneObject.SetActive(true);
-            coin.Transform.LocalScale = new Vector3(size, size, 1f);
-            coin.ScreenPosition = from;
-            _flights[i] = new Flight(coin, from, 0f);
-            return;
-        }
+        var coin = FreeCoin();
+        if (coin == null) return;
+        coin.SceneObject.SetActive(true);
+        coin.Transform.LocalScale = new Vector3(size, size, 1f);
+        coin.ScreenPosition = from;
+        // An arc that starts slowly upwards and speeds into the counter.
+        coin.DoScreenArc(counterCoin, CoinArcHeight, CoinFlightTime, Ease.InQuad).SetUpdate(true).OnComplete(_landed, coin);
     }
 
     private RectTransform? FreeCoin()
@@ -148,53 +150,35 @@ public sealed class EarningsFeedback : Component
         return null;
     }
 
-    protected override void Update()
+    private void Landed(object coin)
     {
-        var dt = World.Time.UnscaledDeltaTime;
-        for (var i = 0; i < _flights.Length; i++)
-        {
-            ref var flight = ref _flights[i];
-            if (flight.Coin == null) continue;
-            flight.Elapsed += dt;
-            var t = MathF.Min(flight.Elapsed / CoinFlightTime, 1f);
-            var to = counterCoin!.ScreenPosition;
-            // An arc that starts slowly upwards and speeds into the counter.
-            var eased = t * t;
-            var lift = new Vector2(0f, MathF.Sin(t * MathF.PI) * 60f * counterCoin.ScreenScale.Y);
-            flight.Coin.ScreenPosition = Vector2.Lerp(flight.From, to, eased) + lift;
-            if (t < 1f) continue;
-            flight.Coin.SceneObject.SetActive(false);
-            flight = default;
-            _pulse = 0f;
-        }
-        Pulse(dt);
+        ((RectTransform)coin).SceneObject.SetActive(false);
+        Pulse();
     }
 
-    private void Pulse(float dt)
+    /// <summary>The counter swells a little and settles: half a sine, started over by every coin that lands.</summary>
+    private void Pulse()
     {
-        if (_pulse < 0f || counterBack == null) return;
-        _pulse += dt;
-        var t = _pulse / PulseTime;
-        var s = t >= 1f ? 1f : 1f + PulseScale * MathF.Sin(t * MathF.PI);
-        counterBack.LocalScale = new Vector3(s, s, 1f);
-        if (t >= 1f) _pulse = -1f;
+        if (counterBack == null) return;
+        counterBack.DoKill();
+        counterBack.LocalScale = Vector3.One;
+        var half = PulseTime * 0.5f;
+        TweenRunner.For(World).Sequence(counterBack)
+            .Append(counterBack.DoScale(new Vector3(1f + PulseScale, 1f + PulseScale, 1f), half).SetEase(Ease.OutSine))
+            .Append(counterBack.DoScale(Vector3.One, half).SetEase(Ease.InSine))
+            .Handle.SetUpdate(true);
     }
 
     protected override void OnDisable()
     {
-        for (var i = 0; i < _flights.Length; i++)
+        var runner = TweenRunner.For(World);
+        foreach (var coin in coins)
         {
-            _flights[i].Coin?.SceneObject.SetActive(false);
-            _flights[i] = default;
+            runner.Kill(coin);
+            coin.SceneObject.SetActive(false);
         }
-        if (counterBack != null) counterBack.LocalScale = Vector3.One;
-        _pulse = -1f;
-    }
-
-    private struct Flight(RectTransform coin, Vector2 from, float elapsed)
-    {
-        public RectTransform? Coin = coin;
-        public Vector2 From = from;
-        public float Elapsed = elapsed;
+        if (counterBack == null) return;
+        counterBack.DoKill();
+        counterBack.LocalScale = Vector3.One;
     }
 }

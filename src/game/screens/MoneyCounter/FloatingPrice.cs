@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Engine;
+using Platform.Tweening;
 using Platform.UI;
 
 namespace GameCore.Views;
@@ -7,18 +8,18 @@ namespace GameCore.Views;
 /// <summary>An earned amount that rises from where it was earned and fades away, on real time.</summary>
 public sealed class FloatingPrice : Component
 {
+    private static readonly Action<object> Hide = static price => ((FloatingPrice)price).SceneObject.SetActive(false);
+
     public TextLabel? text;
     public TextLabel? shadow;
     public CanvasGroup? group;
 
-    private RectTransform? _rect;
-    private Vector2 _from;
-    private float _elapsed = -1f;
+    private TweenHandle _float;
 
-    public bool IsShown => _elapsed >= 0f;
+    public bool IsShown => _float.IsActive;
 
     /// <summary>Seconds since it was shown.</summary>
-    public float Age => _elapsed;
+    public float Age => _float.Elapsed;
 
     public string Text => text?.Text ?? "";
 
@@ -26,13 +27,22 @@ public sealed class FloatingPrice : Component
     /// <param name="size">1 for a sale, smaller for the passive income.</param>
     public void Show(ReadOnlySpan<char> amount, Vector2 at, float size)
     {
+        var rect = GetComponent<RectTransform>();
+        if (rect == null || group == null) return;
         text?.SetText(amount);
         shadow?.SetText(amount);
-        _from = at;
-        _elapsed = 0f;
+        _float.Kill();
         SceneObject.SetActive(true);
         Transform.LocalScale = new Vector3(size, size, 1f);
-        Place(0f);
+        rect.ScreenPosition = at;
+        group.Alpha = 1f;
+        // Rises quickly and slows; stays clear for the first half, then fades.
+        var rise = new Vector2(0f, EarningsFeedback.FloatRise * rect.ScreenScale.Y);
+        var half = EarningsFeedback.FloatTime * 0.5f;
+        _float = TweenRunner.For(World).Sequence(this)
+            .Append(rect.DoScreenMove(at + rise, EarningsFeedback.FloatTime).SetEase(Ease.OutQuad))
+            .Insert(half, group.DoFade(0f, half).SetEase(Ease.Linear))
+            .Handle.SetUpdate(true).OnComplete(Hide, this);
     }
 
     protected override void Awake()
@@ -42,29 +52,6 @@ public sealed class FloatingPrice : Component
         shadow?.ReserveText(MoneyText.Length);
     }
 
-    protected override void Update()
-    {
-        if (_elapsed < 0f) return;
-        _elapsed += World.Time.UnscaledDeltaTime;
-        var t = _elapsed / EarningsFeedback.FloatTime;
-        if (t >= 1f)
-        {
-            _elapsed = -1f;
-            SceneObject.SetActive(false);
-            return;
-        }
-        Place(t);
-    }
-
-    protected override void OnDisable() => _elapsed = -1f;
-
-    private void Place(float t)
-    {
-        var rect = _rect ??= GetComponent<RectTransform>();
-        if (rect == null) return;
-        // Rises quickly and slows; stays clear for the first half, then fades.
-        var rise = (1f - (1f - t) * (1f - t)) * EarningsFeedback.FloatRise * rect.ScreenScale.Y;
-        rect.ScreenPosition = _from + new Vector2(0f, rise);
-        if (group != null) group.Alpha = t < 0.5f ? 1f : 1f - (t - 0.5f) * 2f;
-    }
+    // A counter hidden while the price rises shows no stale price when it is shown again.
+    protected override void OnDisable() => _float.Kill(complete: true);
 }

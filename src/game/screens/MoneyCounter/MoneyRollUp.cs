@@ -1,4 +1,5 @@
 using Platform.Engine;
+using Platform.Tweening;
 using Platform.UI;
 
 namespace GameCore.Views;
@@ -19,6 +20,8 @@ public sealed class MoneyRollUp : Component
     /// <summary>Figures a roll passes through, the last being the money.</summary>
     public const int Steps = 12;
 
+    private static readonly Action<object, float> ShowStep = static (roll, step) => ((MoneyRollUp)roll).Show((int)step);
+
     public TextLabel? text;
 
     private readonly float[] _values = new float[Steps];
@@ -26,17 +29,17 @@ public sealed class MoneyRollUp : Component
     private readonly char[] _chars = new char[Steps * MoneyText.Length];
     private readonly int[] _lengths = new int[Steps];
     private float _shown = float.NaN;
-    private float _elapsed = -1f;
+    private TweenHandle _roll;
     private int _step;
 
     /// <summary>The amount the figure shows now.</summary>
     public float Shown => _shown;
 
-    public bool IsRolling => _elapsed >= 0f;
+    public bool IsRolling => _roll.IsActive;
 
     public void ShowAtOnce(float money)
     {
-        _elapsed = -1f;
+        _roll.Kill();
         if (money == _shown) return;
         _shown = money;
         MoneyText.Show(text, money);
@@ -50,7 +53,8 @@ public sealed class MoneyRollUp : Component
             return;
         }
         // A rise during a roll goes on from the figure shown, without waiting again.
-        _elapsed = IsRolling ? MathF.Min(_elapsed, Delay) : 0f;
+        var wait = IsRolling ? MathF.Max(Delay - _roll.Elapsed, 0f) : Delay;
+        _roll.Kill();
         _step = -1;
         var from = _shown;
         for (var i = 0; i < Steps; i++)
@@ -61,6 +65,9 @@ public sealed class MoneyRollUp : Component
             _values[i] = i == Steps - 1 ? money : MathF.Min(from + (money - from) * eased, money);
             _lengths[i] = MoneyText.Write(StepText(i), "", _values[i], "");
         }
+        // Step i shows from i / Steps of the duration on; the roll ends as the last one shows.
+        _roll = TweenRunner.For(World).To(this, 0f, Steps - 1, Duration * (Steps - 1) / Steps, ShowStep)
+            .SetEase(Ease.Linear).SetDelay(wait).SetUpdate(true);
     }
 
     protected override void Awake()
@@ -69,17 +76,12 @@ public sealed class MoneyRollUp : Component
         text?.ReserveText(MoneyText.Length);
     }
 
-    protected override void Update()
+    private void Show(int step)
     {
-        if (_elapsed < 0f) return;
-        _elapsed += World.Time.UnscaledDeltaTime;
-        if (_elapsed < Delay) return;
-        var step = Math.Min((int)((_elapsed - Delay) / Duration * Steps), Steps - 1);
         if (step == _step) return;
         _step = step;
         _shown = _values[step];
         text?.SetText(StepText(step)[.._lengths[step]]);
-        if (step == Steps - 1) _elapsed = -1f;
     }
 
     // A counter hidden mid-roll shows the money when it is shown again.

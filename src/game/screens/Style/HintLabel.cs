@@ -1,4 +1,5 @@
 using Platform.Engine;
+using Platform.Tweening;
 using Platform.UI;
 
 namespace GameCore.Views;
@@ -12,35 +13,25 @@ public sealed class HintLabel : Component
     public const float HoldTime = 1.4f;
     public const float FadeTime = 0.3f;
 
+    private static readonly Action<object> Hide = static hint => ((HintLabel)hint).SceneObject.SetActive(false);
+
     public TextLabel? text;
     public CanvasGroup? group;
 
-    private float _elapsed = -1f;
+    private TweenHandle _fade;
 
-    public bool IsShown => _elapsed >= 0f;
+    public bool IsShown => _fade.IsActive;
 
     public void Show(string message)
     {
+        if (group == null) return;
         if (text != null) text.Text = message;
-        if (group != null) group.Alpha = 1f;
-        _elapsed = 0f;
+        _fade.Kill();
+        group.Alpha = 1f;
         SceneObject.SetActive(true);
+        _fade = group.DoFade(0f, FadeTime).SetEase(Ease.Linear).SetDelay(HoldTime).SetUpdate(true).OnComplete(Hide, this);
     }
 
-    protected override void Update()
-    {
-        if (_elapsed < 0f) return;
-        _elapsed += World.Time.UnscaledDeltaTime;
-        if (_elapsed < HoldTime) return;
-        var fade = (_elapsed - HoldTime) / FadeTime;
-        if (fade >= 1f)
-        {
-            _elapsed = -1f;
-            SceneObject.SetActive(false);
-            return;
-        }
-        if (group != null) group.Alpha = 1f - fade;
-    }
-
-    protected override void OnDisable() => _elapsed = -1f;
+    // A window closed while the hint shows opens again without it.
+    protected override void OnDisable() => _fade.Kill(complete: true);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Platform.Engine;
+using Platform.Tweening;
 using Platform.UI;
 
 namespace GameCore.Views;
@@ -19,37 +20,16 @@ public sealed class ScreenShake : Component
 
     public RectTransform? target;
 
-    private Vector2 _rest;
-    private float _elapsed = -1f;
+    private TweenHandle _shake;
 
-    public bool IsShaking => _elapsed >= 0f;
+    public bool IsShaking => _shake.IsActive;
 
     public void Play()
     {
         if (target == null) return;
-        if (!IsShaking) _rest = target.AnchoredPosition;
-        _elapsed = 0f;
-    }
-
-    protected override void Update()
-    {
-        if (_elapsed < 0f || target == null) return;
-        _elapsed += World.Time.UnscaledDeltaTime;
-        if (_elapsed >= Duration)
-        {
-            Stop();
-            return;
-        }
-        var t = _elapsed / Duration;
-        target.AnchoredPosition = _rest + new Vector2(Reach * (1f - t) * MathF.Sin(t * Swings * 2f * MathF.PI), 0f);
+        _shake = target.DoPunchAnchorPos(new Vector2(Reach, 0f), Duration, Swings).SetUpdate(true);
     }
 
     // A window closed mid-shake opens again with the element in its place.
-    protected override void OnDisable() => Stop();
-
-    private void Stop()
-    {
-        if (_elapsed >= 0f && target != null) target.AnchoredPosition = _rest;
-        _elapsed = -1f;
-    }
+    protected override void OnDisable() => _shake.Kill(complete: true);
 }
