@@ -1,3 +1,4 @@
+using Platform.CommandLine;
 using Platform.Desktop;
 using Platform.Engine;
 
@@ -5,19 +6,14 @@ namespace AuctionHouse;
 
 public static class Program
 {
-    public const int BadOptionsExitCode = 2;
+    public const int FailedExitCode = 1;
+    public const int BadOptionsExitCode = OptionParser.BadOptionsExitCode;
 
     public static int Main(string[] args)
     {
-        if (!SdkLaunchOptions.TryExtract(args, out var sdkOptions, out var otherArgs, out var error)
-            || !LaunchOptions.TryParse(otherArgs, out var options, out error))
-        {
-            Console.Error.WriteLine(error);
-            Console.Error.WriteLine(LaunchOptions.Usage);
-            Console.Error.WriteLine(SdkLaunchOptions.Usage);
-            return BadOptionsExitCode;
-        }
-        var scenes = BuildList.Create(sdkOptions);
+        var reading = GameCommandLine.Read(args, out var options);
+        if (GameCommandLine.Answer(reading, Console.Out, Console.Error) is { } answered) return answered;
+        var scenes = BuildList.Create(options.Sdk);
         if (options.Scene >= scenes.Length)
         {
             Console.Error.WriteLine($"--scene {options.Scene} is not in the build list (0 to {scenes.Length - 1})");
@@ -48,7 +44,7 @@ public static class Program
         catch (Exception e)
         {
             world.Log.Error($"The application stopped: {e}");
-            return 1;
+            return FailedExitCode;
         }
     }
 
@@ -90,6 +86,6 @@ public static class Program
             Stats = options.Stats ? new FrameStats(world.Time.Clock) : null,
             ScreenshotFile = options.ScreenshotFile,
         };
-        return host.Run() ? world.Application.ExitCode : 1;
+        return host.Run() ? world.Application.ExitCode : FailedExitCode;
     }
 }

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using AuctionHouse.Sim.Output;
 using AuctionHouse.Sim.Recording;
+using Platform.CommandLine;
 
 namespace AuctionHouse.Sim;
 
@@ -11,7 +12,7 @@ namespace AuctionHouse.Sim;
 /// </summary>
 public static class Program
 {
-    public const int BadOptionsExitCode = 2;
+    public const int BadOptionsExitCode = OptionParser.BadOptionsExitCode;
     /// <summary>A run stopped, or its money did not add up: the figures cannot be relied on.</summary>
     public const int UntrustedResultExitCode = 1;
 
@@ -22,17 +23,12 @@ public static class Program
         // The same figures and files whatever the machine's language.
         CultureInfo.DefaultThreadCurrentCulture = CultureInfo.InvariantCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
-        if (!SimOptions.TryParse(args, out var options, out var error))
-            return Refuse(errors, error + Environment.NewLine + SimOptions.Usage);
-        if (options.Help)
-        {
-            output.WriteLine(SimOptions.Usage);
-            return 0;
-        }
+        var reading = SimCommandLine.Read(args, out var options);
+        if (SimCommandLine.Answer(reading, output, errors) is { } answered) return answered;
         var content = options.ContentDirectory is { } given ? Path.GetFullPath(given) : null;
         if (content != null && !Directory.Exists(content)) return Refuse(errors, $"--content: there is no folder '{content}'");
         var folder = Path.GetFullPath(options.OutputDirectory);
-        if (!TryPrepareOutput(folder, out error)) return Refuse(errors, error);
+        if (!TryPrepareOutput(folder, out var error)) return Refuse(errors, error);
 
         var clock = Stopwatch.StartNew();
         var simulations = new List<Simulation>();

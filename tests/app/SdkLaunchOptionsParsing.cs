@@ -1,3 +1,4 @@
+using Platform.CommandLine;
 using VelaSDK;
 
 namespace AuctionHouse.Tests;
@@ -10,32 +11,32 @@ public sealed class SdkLaunchOptionsParsing
     [InlineData("geo", LawBehaviour.DEFAULT)]
     public void AConsentLawTurnsFullConsentOffAndForcesTheLaw(string law, LawBehaviour expected)
     {
-        Assert.True(SdkLaunchOptions.TryExtract(["--consent", law], out var options, out _, out _));
+        Assert.Equal(OptionRequest.Run, GameCommandLine.Read(["--consent", law], out var options).Request);
 
-        var settings = options.ApplyTo(new VelaSDKSettings());
+        var settings = options.Sdk.ApplyTo(new VelaSDKSettings());
 
         Assert.False(settings.forceGrantConsent);
         Assert.Equal(expected, settings.forcedLaw);
     }
 
     [Fact]
-    public void TheSdkOptionsAreTakenOutAndTheOthersLeftInOrder()
+    public void TheSdkOptionsAreReadAmongTheGameOptions()
     {
         string[] args = ["--headless", "--geo-endpoint", "http://127.0.0.1:8080/iploc/", "--frames", "5", "--consent", "geo"];
 
-        Assert.True(SdkLaunchOptions.TryExtract(args, out var options, out var rest, out _));
+        Assert.Equal(OptionRequest.Run, GameCommandLine.Read(args, out var options).Request);
 
-        Assert.Equal(["--headless", "--frames", "5"], rest);
-        Assert.Equal("http://127.0.0.1:8080/iploc/", options.ApplyTo(new VelaSDKSettings()).geolocation.endpoint);
+        Assert.Equal((true, 5), (options.Headless, options.Frames));
+        Assert.Equal("http://127.0.0.1:8080/iploc/", options.Sdk.ApplyTo(new VelaSDKSettings()).geolocation.endpoint);
     }
 
     [Fact]
     public void WithoutSdkOptionsTheShippedSettingsStand()
     {
-        Assert.True(SdkLaunchOptions.TryExtract(["--dev"], out var options, out _, out _));
+        Assert.Equal(OptionRequest.Run, GameCommandLine.Read(["--dev"], out var options).Request);
         var shipped = new VelaSDKSettings { logLevel = VelaSDK.VelaLoggingFeature.VelaLogLevel.DEBUG };
 
-        Assert.Equal(shipped, options.ApplyTo(shipped));
+        Assert.Equal(shipped, options.Sdk.ApplyTo(shipped));
     }
 
     [Theory]
@@ -49,8 +50,9 @@ public sealed class SdkLaunchOptionsParsing
     [InlineData("--geo-endpoint is given twice; give it once", "--geo-endpoint", "http://127.0.0.1:1/iploc/", "--geo-endpoint", "http://127.0.0.1:2/iploc/")]
     public void ABadSdkOptionIsNamedInTheError(string expected, params string[] args)
     {
-        Assert.False(SdkLaunchOptions.TryExtract(args, out _, out _, out var error));
-        Assert.Equal(expected, error);
+        var reading = GameCommandLine.Read(args, out _);
+        Assert.Equal(OptionRequest.Refused, reading.Request);
+        Assert.Equal(expected, reading.Error);
     }
 
     [Theory]

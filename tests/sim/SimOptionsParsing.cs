@@ -1,3 +1,5 @@
+using Platform.CommandLine;
+
 namespace AuctionHouse.Sim.Tests;
 
 public sealed class SimOptionsParsing
@@ -15,19 +17,20 @@ public sealed class SimOptionsParsing
     [InlineData("--fast", "Unknown option '--fast'")]
     public void BadOptionIsRefusedWithAMessageNamingIt(string args, string message)
     {
-        Assert.False(SimOptions.TryParse(args.Split('|'), out _, out var error));
-        Assert.StartsWith(message, error);
+        var reading = SimCommandLine.Read(args.Split('|'), out _);
+        Assert.Equal(OptionRequest.Refused, reading.Request);
+        Assert.StartsWith(message, reading.Error);
     }
 
     [Fact]
     public void StrategiesKeepTheOrderGivenAndDefaultToAll()
     {
-        Assert.True(SimOptions.TryParse(["--strategy", "milestones", "--strategy", "idle", "--minutes", "0.5", "--seed", "-3"], out var options, out _));
+        Assert.Equal(OptionRequest.Run, SimCommandLine.Read(["--strategy", "milestones", "--strategy", "idle", "--minutes", "0.5", "--seed", "-3"], out var options).Request);
         Assert.Equal(["milestones", "idle"], options.Strategies);
         Assert.Equal(0.5, options.Minutes);
         Assert.Equal(-3, options.Seed);
 
-        Assert.True(SimOptions.TryParse([], out var defaults, out _));
+        Assert.Equal(OptionRequest.Run, SimCommandLine.Read([], out var defaults).Request);
         Assert.Equal(["idle", "cheapest-first", "rooms-first", "milestones"], defaults.Strategies);
         Assert.Equal(120, defaults.Minutes);
     }

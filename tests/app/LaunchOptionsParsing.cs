@@ -1,4 +1,7 @@
-namespace Platform.Desktop.Tests;
+using Platform.CommandLine;
+using Platform.Desktop;
+
+namespace AuctionHouse.Tests;
 
 public sealed class LaunchOptionsParsing
 {
@@ -6,7 +9,7 @@ public sealed class LaunchOptionsParsing
     public void Every_option_is_read()
     {
         string[] args = ["--headless", "--frames", "120", "--seed", "-7", "--data-dir", "saves", "--dev", "--scene", "1", "--fixed-step"];
-        Assert.True(LaunchOptions.TryParse(args, out var options, out _));
+        Assert.Equal(OptionRequest.Run, GameCommandLine.Read(args, out var options).Request);
         Assert.Equal(new LaunchOptions
         {
             Headless = true, Frames = 120, Seed = -7, DataDirectory = "saves", DevelopmentBuild = true, Scene = 1, FixedStep = true,
@@ -16,14 +19,14 @@ public sealed class LaunchOptionsParsing
     [Fact]
     public void TheMeasuringOptionsAreRead()
     {
-        Assert.True(LaunchOptions.TryParse(["--stats", "--uncapped", "--antialias", "fxaa"], out var options, out _));
+        Assert.Equal(OptionRequest.Run, GameCommandLine.Read(["--stats", "--uncapped", "--antialias", "fxaa"], out var options).Request);
         Assert.Equal(new LaunchOptions { Stats = true, Uncapped = true, Antialiasing = Antialiasing.Fxaa }, options);
     }
 
     [Fact]
     public void No_arguments_open_the_window_at_the_first_scene_until_closed()
     {
-        Assert.True(LaunchOptions.TryParse([], out var options, out _));
+        Assert.Equal(OptionRequest.Run, GameCommandLine.Read([], out var options).Request);
         Assert.Equal(new LaunchOptions(), options);
         Assert.Null(options.Frames);
         Assert.False(options.Headless);
@@ -48,7 +51,8 @@ public sealed class LaunchOptionsParsing
     [InlineData("--dev is given twice; give it once", "--dev", "--dev")]
     public void A_bad_option_is_named_in_the_error(string expected, params string[] args)
     {
-        Assert.False(LaunchOptions.TryParse(args, out _, out var error));
-        Assert.Equal(expected, error);
+        var reading = GameCommandLine.Read(args, out _);
+        Assert.Equal(OptionRequest.Refused, reading.Request);
+        Assert.Equal(expected, reading.Error);
     }
 }

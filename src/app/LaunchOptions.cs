@@ -1,0 +1,34 @@
+using Platform.Desktop;
+
+namespace AuctionHouse;
+
+/// <summary>What the game's command line asks for.</summary>
+public sealed record LaunchOptions
+{
+    public bool Headless { get; init; }
+
+    /// <summary>Frames to run before exiting; null runs until the application quits.</summary>
+    public int? Frames { get; init; }
+
+    public int Seed { get; init; } = 1;
+    public string? DataDirectory { get; init; }
+    public bool DevelopmentBuild { get; init; }
+    public string? ScreenshotFile { get; init; }
+
+    /// <summary>Build index of the first scene.</summary>
+    public int Scene { get; init; }
+
+    /// <summary>Frame-time figures logged at exit.</summary>
+    public bool Stats { get; init; }
+
+    /// <summary>Every frame advances the world by 1/60 s, however long it took: a repeatable run.</summary>
+    public bool FixedStep { get; init; }
+
+    /// <summary>No vertical sync and no frame-rate cap.</summary>
+    public bool Uncapped { get; init; }
+
+    /// <summary>Null lets the window choose from the renderer.</summary>
+    public Antialiasing? Antialiasing { get; init; }
+
+    public SdkLaunchOptions Sdk { get; init; } = new();
+}
