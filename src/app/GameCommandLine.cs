@@ -57,9 +57,9 @@ public static class GameCommandLine
             Sdk = new SdkLaunchOptions { ConsentLaw = reading.Value(Consent), GeoEndpoint = reading.Value(GeoEndpoint) },
         };
         if (options.Headless && WindowOnlyOption(options) is { } windowOnly)
-            return reading.Refuse($"{windowOnly} needs a window; it cannot be used with --headless");
+            return OptionReading.Refused($"{windowOnly} needs a window; it cannot be used with --headless");
         if (options.ScreenshotFile != null && options.Frames is null)
-            return reading.Refuse("--screenshot needs --frames N: the picture is taken after the last frame");
+            return OptionReading.Refused("--screenshot needs --frames N: the picture is taken after the last frame");
         return reading;
     }
 

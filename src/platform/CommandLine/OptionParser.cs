@@ -119,9 +119,9 @@ public sealed class OptionParser
         if (result.GetResult(_version) is { Implicit: false }) return OptionReading.Asking(OptionRequest.Version, result);
         foreach (var option in _once)
             if (result.GetResult(option) is { IdentifierTokenCount: > 1 })
-                return OptionReading.Refusing($"{option.Name} is given twice; give it once");
-        if (result.UnmatchedTokens.Count > 0) return OptionReading.Refusing($"Unknown option '{result.UnmatchedTokens[0]}'");
-        if (result.Errors.Count > 0) return OptionReading.Refusing(result.Errors[0].Message);
+                return OptionReading.Refused($"{option.Name} is given twice; give it once");
+        if (result.UnmatchedTokens.Count > 0) return OptionReading.Refused($"Unknown option '{result.UnmatchedTokens[0]}'");
+        if (result.Errors.Count > 0) return OptionReading.Refused(result.Errors[0].Message);
         return OptionReading.Asking(OptionRequest.Run, result);
     }
 

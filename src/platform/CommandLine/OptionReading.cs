@@ -21,10 +21,8 @@ public sealed class OptionReading
 
     internal static OptionReading Asking(OptionRequest request, ParseResult result) => new(request, result, "");
 
-    internal static OptionReading Refusing(string error) => new(OptionRequest.Refused, null, error);
-
-    /// <summary>The same reading refused for a rule between options that the executable checks itself.</summary>
-    public OptionReading Refuse(string error) => Refusing(error);
+    /// <summary>A refusal; an executable also refuses a reading for a rule between options that it checks itself.</summary>
+    public static OptionReading Refused(string error) => new(OptionRequest.Refused, null, error);
 
     /// <summary>The option's value; its type's default when it was not given.</summary>
     public T? Value<T>(Option<T> option) =>
