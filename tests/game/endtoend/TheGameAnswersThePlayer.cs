@@ -4,6 +4,7 @@ using GameCore.Tests.Integration;
 using GameCore.Views;
 using Models;
 using Platform.Engine;
+using static GameCore.Views.ScreenStyle;
 
 namespace GameCore.Tests.EndToEnd;
 
@@ -20,7 +21,7 @@ public sealed class TheGameAnswersThePlayer
         var window = play.Shown<UpgradeUIView>()!;
         var look = window.upgradeLook!;
         Assert.False(look.Affordable, "a room dearer than the money does not look unaffordable");
-        Assert.Equal(ScreenStyle.Warning, window.upgradeCostText!.Color);
+        Assert.Equal(Look.Warning, window.upgradeCostText!.Color);
         Assert.False(Mark(window, RoomType.IceArt).ActiveSelf);
         Assert.True(Mark(window, RoomType.Graffiti).ActiveSelf, "the room the first run's money pays for is not marked");
 
@@ -33,7 +34,7 @@ public sealed class TheGameAnswersThePlayer
         // The look follows the money while the window is open.
         model.Earn(10000f, MoneySource.MoneyCommand);
         Assert.True(look.Affordable);
-        Assert.Equal(ScreenStyle.Light, window.upgradeCostText.Color);
+        Assert.Equal(Look.Light, window.upgradeCostText.Color);
         Assert.True(Mark(window, RoomType.IceArt).ActiveSelf);
     }
 

@@ -29,6 +29,21 @@ public sealed class ConsentPopupBehaviour
     }
 
     [Fact]
+    public void ThePopupIsDrawnInTheLookTheGameHandsOver()
+    {
+        using var f = new ConsentFixture();
+        var look = new Theme { Panel = Color.FromHex("#102030"), Header = Color.FromHex("#405060"), Action = Color.FromHex("#708090") };
+        Theme.Use(f.World, look);
+        var popup = OpenGdpr(f);
+
+        var panel = popup.Transform.Find("Popup")!.Find("Body")!.Find("Panel")!;
+        Assert.Equal(look.Panel, panel.SceneObject.GetComponent<Image>()!.Color);
+        Assert.Equal(look.Header, panel.Find("Header")!.SceneObject.GetComponent<Image>()!.Color);
+        Assert.Equal(look.Action, popup.confirmSliderFill.Color);
+        Assert.Null(panel.Find("CloseCorner"));
+    }
+
+    [Fact]
     public void APictureThatDoesNotShipLeavesTheButtonAsItIs()
     {
         using var f = new ConsentFixture();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform.Engine;
 using Platform.UI;
+using static GameCore.Views.ScreenStyle;
 
 namespace GameCore.Views;
 
@@ -34,31 +35,19 @@ public static class AuctionWindowTemplate
 
     private static void Build(SceneObject root, AuctionWindowView view)
     {
-        var rect = root.AddComponent<RectTransform>();
-        rect.AnchoredPosition = new Vector2(0f, -26f);
-        rect.SizeDelta = Size;
-        var fit = ScreenElements.Rect(root.Transform, "Fit", Vector2.Zero, Size);
-        var frame = ScreenElements.Popup(fit.Transform, Size, "AUCTION HOUSE");
-        view.CloseButton = frame.Close;
-        var panel = frame.Panel.Transform;
-
-        var placements = new List<Placement>();
-        var body = frame.Body.SceneObject.AddComponent<Placement>();
-        body.wideSize = Size;
-        body.tallSize = TallSize;
-        placements.Add(body);
+        var shell = WindowShell.Build(root, view, "AUCTION HOUSE", Size, WindowShell.ClearOfCounter, TallSize);
+        var panel = shell.Panel;
+        var body = shell.Body!;
+        var placements = new List<Placement> { body };
         var stand = Row(panel, "ON THE STAND", "Tap an item to send it back to the warehouse", 62f, UIItemState.InAuction, view.auctionSlots, placements);
         var warehouse = Row(panel, "IN THE WAREHOUSE", "Tap an item to put it up for auction", -152f, UIItemState.InStorage, view.storageSlots, placements);
 
         view.refusalHint = Hint(panel);
         var between = Placement.On(view.refusalHint.GetComponent<RectTransform>()!, Vector2.Zero);
         placements.Add(between);
-        var screenFit = fit.SceneObject.AddComponent<ScreenFit>();
-        screenFit.wideSize = Size;
-        screenFit.tallSize = TallSize;
-        screenFit.belowHudRow = true;
+        var screenFit = shell.Fit;
         screenFit.placements = placements.ToArray();
-        var stack = fit.SceneObject.AddComponent<TallRowStack>();
+        var stack = screenFit.SceneObject.AddComponent<TallRowStack>();
         stack.fit = screenFit;
         stack.body = body;
         stack.between = between;
@@ -69,18 +58,18 @@ public static class AuctionWindowTemplate
         stack.Arrange();
         view.animationImageTemplate = FlyingPicture;
         // Last child, so that the flying picture is drawn over both rows.
-        view.animationImageSpawnParent = ScreenElements.Rect(panel, "FlyingPictures", Vector2.Zero, Size).Transform;
+        view.animationImageSpawnParent = UiElements.Rect(panel, "FlyingPictures", Vector2.Zero, Size).Transform;
     }
 
     /// <summary>The line that tells why a tap moved nothing, on a dark pill between the two rows.</summary>
     private static HintLabel Hint(Transform panel)
     {
         // The pill and its shadows hang under one holder, which the hint shows and hides.
-        var holder = ScreenElements.Rect(panel, "RefusalHint", new Vector2(0f, -48f), new Vector2(380f, 44f));
-        var pill = ScreenElements.ShadowedPanel(holder.Transform, "Pill", Vector2.Zero, new Vector2(380f, 44f), ScreenStyle.CounterBack, 22f);
+        var holder = UiElements.Rect(panel, "RefusalHint", new Vector2(0f, -48f), new Vector2(380f, 44f));
+        var pill = Look.ShadowedPanel(holder.Transform, "Pill", Vector2.Zero, new Vector2(380f, 44f), Look.CounterBack, 22f);
         var hint = holder.SceneObject.AddComponent<HintLabel>();
         hint.group = holder.SceneObject.AddComponent<CanvasGroup>();
-        hint.text = ScreenElements.Label(pill.Transform, "Text", "", Vector2.Zero, new Vector2(380f, 44f), ScreenStyle.BodySize, ScreenStyle.Gold);
+        hint.text = UiElements.Label(pill.Transform, "Text", "", Vector2.Zero, new Vector2(380f, 44f), Look.Text.Body, Look.Gold);
         holder.SceneObject.SetActive(false);
         return hint;
     }
@@ -90,12 +79,12 @@ public static class AuctionWindowTemplate
         List<Placement> placements)
     {
         var width = Size.X - 48f;
-        var captionLabel = ScreenElements.Label(panel, caption + "Caption", caption, new Vector2(-width * 0.5f + 170f, y + 108f), new Vector2(340f, 36f),
-            ScreenStyle.BodySize + 3f, ScreenStyle.Header, Alignment.Left);
-        var hintLabel = ScreenElements.Label(panel, caption + "Hint", hint, new Vector2(width * 0.5f - 250f, y + 108f), new Vector2(500f, 36f),
-            ScreenStyle.SmallSize, ScreenStyle.MutedInk, Alignment.Right);
+        var captionLabel = UiElements.Label(panel, caption + "Caption", caption, new Vector2(-width * 0.5f + 170f, y + 108f), new Vector2(340f, 36f),
+            Look.Text.Body + 3f, Look.Header, Alignment.Left);
+        var hintLabel = UiElements.Label(panel, caption + "Hint", hint, new Vector2(width * 0.5f - 250f, y + 108f), new Vector2(500f, 36f),
+            Look.Text.Small, Look.MutedInk, Alignment.Right);
         var stripHeight = SlotSize.Y + 24f;
-        var strip = ScreenElements.Panel(panel, caption + "Row", new Vector2(0f, y + stripHeight * 0.5f), new Vector2(width, stripHeight), ScreenStyle.PanelInset, ScreenStyle.CardRadius);
+        var strip = UiElements.Panel(panel, caption + "Row", new Vector2(0f, y + stripHeight * 0.5f), new Vector2(width, stripHeight), Look.PanelInset, Look.Radius.Card);
         // Hangs from its top edge, so that a tall row holding one line of slots shrinks up to its caption.
         strip.RectTransform.Pivot = new Vector2(0.5f, 1f);
         // The window hides the slots an inventory lacks: the panel shrinks round those left, centred.
@@ -132,7 +121,7 @@ public static class AuctionWindowTemplate
 
     private static Transform Half(Transform strip, string caption, int index)
     {
-        var half = ScreenElements.Rect(strip, $"{caption}Half{index}", Vector2.Zero, SlotSize);
+        var half = UiElements.Rect(strip, $"{caption}Half{index}", Vector2.Zero, SlotSize);
         var row = half.SceneObject.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = SlotSpacing;
         row.ChildAlignment = Alignment.Center;
@@ -142,25 +131,25 @@ public static class AuctionWindowTemplate
 
     private static UIItemSlotView Slot(Transform row, int id, UIItemState state)
     {
-        var card = ScreenElements.Panel(row, $"Slot{id}", Vector2.Zero, SlotSize, ScreenStyle.Panel, ScreenStyle.CardRadius, catchesPointer: true);
+        var card = UiElements.Panel(row, $"Slot{id}", Vector2.Zero, SlotSize, Look.Panel, Look.Radius.Card, catchesPointer: true);
         var button = card.SceneObject.AddComponent<Button>();
         button.TargetGraphic = card;
         var slot = card.SceneObject.AddComponent<UIItemSlotView>();
         slot.ID = id;
         slot.currentState = state;
 
-        var empty = ScreenElements.Panel(card.Transform, "NoItem", new Vector2(0f, 10f), PictureSize + new Vector2(8f, 8f), ScreenStyle.Track.WithAlpha(0.55f), 12f);
-        ScreenElements.Label(empty.Transform, "Empty", "empty", Vector2.Zero, PictureSize, ScreenStyle.SmallSize, ScreenStyle.MutedInk);
+        var empty = UiElements.Panel(card.Transform, "NoItem", new Vector2(0f, 10f), PictureSize + new Vector2(8f, 8f), Look.Track.WithAlpha(0.55f), 12f);
+        UiElements.Label(empty.Transform, "Empty", "empty", Vector2.Zero, PictureSize, Look.Text.Small, Look.MutedInk);
         slot.noItemTemplate = empty.SceneObject;
 
-        var have = ScreenElements.Rect(card.Transform, "HaveItem", Vector2.Zero, SlotSize);
-        ScreenElements.ShadowedPanel(have.Transform, "PictureFrame", new Vector2(0f, 14f), PictureSize + new Vector2(16f, 16f), ScreenStyle.GoldDark, 14f);
-        ScreenElements.Panel(have.Transform, "PictureMat", new Vector2(0f, 14f), PictureSize + new Vector2(8f, 8f), ScreenStyle.Gold, 10f);
-        slot.artIconContainer = ScreenElements.Panel(have.Transform, "ArtIcon", new Vector2(0f, 14f), PictureSize, ScreenStyle.ArtColor(null), 6f);
+        var have = UiElements.Rect(card.Transform, "HaveItem", Vector2.Zero, SlotSize);
+        Look.ShadowedPanel(have.Transform, "PictureFrame", new Vector2(0f, 14f), PictureSize + new Vector2(16f, 16f), Look.GoldDark, 14f);
+        UiElements.Panel(have.Transform, "PictureMat", new Vector2(0f, 14f), PictureSize + new Vector2(8f, 8f), Look.Gold, 10f);
+        slot.artIconContainer = UiElements.Panel(have.Transform, "ArtIcon", new Vector2(0f, 14f), PictureSize, ScreenStyle.ArtColor(null), 6f);
         slot.artIconContainer.PreserveAspect = true;
-        var price = ScreenElements.Panel(have.Transform, "PriceChip", new Vector2(0f, -48f), new Vector2(SlotSize.X - 12f, 32f), ScreenStyle.CounterBack, 17f);
-        slot.artCostText = ScreenElements.Label(price.Transform, "ArtCost", "$0", Vector2.Zero, new Vector2(SlotSize.X - 12f, 32f),
-            ScreenStyle.BodySize, ScreenStyle.Gold);
+        var price = UiElements.Panel(have.Transform, "PriceChip", new Vector2(0f, -48f), new Vector2(SlotSize.X - 12f, 32f), Look.CounterBack, 17f);
+        slot.artCostText = UiElements.Label(price.Transform, "ArtCost", "$0", Vector2.Zero, new Vector2(SlotSize.X - 12f, 32f),
+            Look.Text.Body, Look.Gold);
         have.SceneObject.SetActive(false);
         slot.haveItemTemplate = have.SceneObject;
         slot.refusalShake = have.SceneObject.AddComponent<ScreenShake>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform.Engine;
 using Platform.UI;
+using static GameCore.Views.ScreenStyle;
 
 namespace GameCore.Views;
 
@@ -24,7 +25,7 @@ public static class MoneyCounterTemplate
         rect.SizeDelta = Size;
 
         // Scaled from its top edge: a small window shows the counter larger than the canvas would, a big one no larger.
-        var fit = ScreenElements.Rect(root.Transform, "Fit", Vector2.Zero, Size);
+        var fit = UiElements.Rect(root.Transform, "Fit", Vector2.Zero, Size);
         fit.AnchorMin = new Vector2(0.5f, 1f);
         fit.AnchorMax = new Vector2(0.5f, 1f);
         fit.Pivot = new Vector2(0.5f, 1f);
@@ -32,16 +33,16 @@ public static class MoneyCounterTemplate
         screenFit.wideSize = Size;
         screenFit.screenShare = 0.6f;
         screenFit.largest = 0.75f;
-        var content = ScreenElements.Rect(fit.Transform, "Content", Vector2.Zero, Size).Transform;
+        var content = UiElements.Rect(fit.Transform, "Content", Vector2.Zero, Size).Transform;
         content.SceneObject.AddComponent<HudRowMember>();
 
         // It catches the pointer, so that a tap on the counter never opens the room seen behind it.
-        var back = ScreenElements.ShadowedPanel(content, "Back", Vector2.Zero, Size, ScreenStyle.CounterBack, Size.Y * 0.5f, catchesPointer: true);
-        ScreenElements.Panel(back.Transform, "Rim", Vector2.Zero, Size - new Vector2(8f, 8f), ScreenStyle.Light.WithAlpha(0.08f), (Size.Y - 8f) * 0.5f);
+        var back = Look.ShadowedPanel(content, "Back", Vector2.Zero, Size, Look.CounterBack, Size.Y * 0.5f, catchesPointer: true);
+        UiElements.Panel(back.Transform, "Rim", Vector2.Zero, Size - new Vector2(8f, 8f), Look.Light.WithAlpha(0.08f), (Size.Y - 8f) * 0.5f);
         ScreenElements.Coin(back.Transform, new Vector2(-Size.X * 0.5f + 38f, 0f), 54f);
-        var coin = ScreenElements.Rect(back.Transform, "CoinSpot", new Vector2(-Size.X * 0.5f + 38f, 0f), new Vector2(54f, 54f));
-        view.moneyText = ScreenElements.Label(back.Transform, "MoneyText", "0", new Vector2(30f, 0f), new Vector2(Size.X - 100f, Size.Y),
-            ScreenStyle.CounterSize, ScreenStyle.Light);
+        var coin = UiElements.Rect(back.Transform, "CoinSpot", new Vector2(-Size.X * 0.5f + 38f, 0f), new Vector2(54f, 54f));
+        view.moneyText = UiElements.Label(back.Transform, "MoneyText", "0", new Vector2(30f, 0f), new Vector2(Size.X - 100f, Size.Y),
+            Look.Text.Counter, Look.Light);
         var roll = root.AddComponent<MoneyRollUp>();
         roll.text = view.moneyText;
         view.rollUp = roll;
@@ -55,7 +56,7 @@ public static class MoneyCounterTemplate
     private static EarningsFeedback Earnings(SceneObject root, Transform content, RectTransform counterCoin, Transform back)
     {
         // After the counter's back, so that a coin is seen landing on the counter's coin.
-        var layer = ScreenElements.Rect(content, "Earnings", Vector2.Zero, Size);
+        var layer = UiElements.Rect(content, "Earnings", Vector2.Zero, Size);
         var feedback = root.AddComponent<EarningsFeedback>();
         feedback.counterCoin = counterCoin;
         feedback.counterBack = back;
@@ -64,7 +65,7 @@ public static class MoneyCounterTemplate
         feedback.coins = new RectTransform[EarningsPool];
         for (var i = 0; i < EarningsPool; i++)
         {
-            var flying = ScreenElements.Rect(layer.Transform, $"FlyingCoin{i}", Vector2.Zero, new Vector2(40f, 40f));
+            var flying = UiElements.Rect(layer.Transform, $"FlyingCoin{i}", Vector2.Zero, new Vector2(40f, 40f));
             ScreenElements.Coin(flying.Transform, Vector2.Zero, 40f);
             flying.SceneObject.SetActive(false);
             feedback.coins[i] = flying;
@@ -74,11 +75,11 @@ public static class MoneyCounterTemplate
 
     private static FloatingPrice Price(Transform layer, int index)
     {
-        var rect = ScreenElements.Rect(layer, $"FloatingPrice{index}", Vector2.Zero, new Vector2(220f, 56f));
+        var rect = UiElements.Rect(layer, $"FloatingPrice{index}", Vector2.Zero, new Vector2(220f, 56f));
         var price = rect.SceneObject.AddComponent<FloatingPrice>();
         price.group = rect.SceneObject.AddComponent<CanvasGroup>();
-        price.shadow = ScreenElements.Label(rect.Transform, "Shadow", "", new Vector2(2f, -3f), new Vector2(220f, 56f), PriceSize, ScreenStyle.CounterBack);
-        price.text = ScreenElements.Label(rect.Transform, "Text", "", Vector2.Zero, new Vector2(220f, 56f), PriceSize, ScreenStyle.Gold);
+        price.shadow = UiElements.Label(rect.Transform, "Shadow", "", new Vector2(2f, -3f), new Vector2(220f, 56f), PriceSize, Look.CounterBack);
+        price.text = UiElements.Label(rect.Transform, "Text", "", Vector2.Zero, new Vector2(220f, 56f), PriceSize, Look.Gold);
         rect.SceneObject.SetActive(false);
         return price;
     }

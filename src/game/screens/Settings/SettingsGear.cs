@@ -1,6 +1,7 @@
 using System.Numerics;
 using Platform.Engine;
 using Platform.UI;
+using static GameCore.Views.ScreenStyle;
 
 namespace GameCore.Views;
 
@@ -13,13 +14,13 @@ public static class SettingsGear
     /// <summary>Built under the interface canvas before the window layers, so that a popup's backdrop covers it.</summary>
     public static SettingsOpenerView Build(Transform canvas)
     {
-        var rect = ScreenElements.Rect(canvas, "SettingsGear", Vector2.Zero, new Vector2(Diameter, Diameter + 10f));
+        var rect = UiElements.Rect(canvas, "SettingsGear", Vector2.Zero, new Vector2(Diameter, Diameter + 10f));
         rect.AnchorMin = Vector2.One;
         rect.AnchorMax = Vector2.One;
         rect.Pivot = Vector2.One;
         rect.AnchoredPosition = new Vector2(-20f, -18f);
         // Scaled from its corner like the money counter: a small window shows it larger than the canvas would.
-        var fit = ScreenElements.Rect(rect.Transform, "Fit", Vector2.Zero, rect.SizeDelta);
+        var fit = UiElements.Rect(rect.Transform, "Fit", Vector2.Zero, rect.SizeDelta);
         fit.AnchorMin = Vector2.One;
         fit.AnchorMax = Vector2.One;
         fit.Pivot = Vector2.One;
@@ -27,11 +28,11 @@ public static class SettingsGear
         screenFit.wideSize = rect.SizeDelta;
         screenFit.screenShare = 0.15f;
         screenFit.largest = 0.75f;
-        var content = ScreenElements.Rect(fit.Transform, "Content", Vector2.Zero, rect.SizeDelta);
+        var content = UiElements.Rect(fit.Transform, "Content", Vector2.Zero, rect.SizeDelta);
         content.SceneObject.AddComponent<HudRowMember>();
-        var button = ScreenElements.PillButton(content.Transform, "GearButton", new Vector2(0f, 5f), new Vector2(Diameter, Diameter),
-            ScreenStyle.CounterBack, ScreenStyle.HeaderDark);
-        ScreenElements.Label(button.Transform, "Gear", Gear, new Vector2(0f, 2f), new Vector2(Diameter, Diameter), ScreenStyle.CounterSize + 14f, ScreenStyle.Gold);
+        var button = Look.PillButton(content.Transform, "GearButton", new Vector2(0f, 5f), new Vector2(Diameter, Diameter),
+            Look.CounterBack, Look.HeaderDark);
+        UiElements.Label(button.Transform, "Gear", Gear, new Vector2(0f, 2f), new Vector2(Diameter, Diameter), Look.Text.Counter + 14f, Look.Gold);
         var view = rect.SceneObject.AddComponent<SettingsOpenerView>();
         view.gearButton = button;
         return view;

@@ -6,6 +6,7 @@ using GameCore.Managers;
 using Platform.Engine;
 using Platform.Injection;
 using Platform.UI;
+using static GameCore.Views.ScreenStyle;
 
 namespace GameCore.Views;
 
@@ -124,8 +125,8 @@ public sealed class SettingsWindowView : BaseOptionsWindow<SettingsWindowOptions
         SetText(musicValueText, Percent(Settings.MusicVolume));
         SetText(effectsValueText, Percent(Settings.EffectsVolume));
         SetText(muteText, Settings.Muted ? MutedLabel : SoundOnLabel);
-        if (muteImage != null) muteImage.Color = Settings.Muted ? ScreenStyle.Disabled : ScreenStyle.Action;
-        if (muteEdge != null) muteEdge.Color = Settings.Muted ? ScreenStyle.DisabledDark : ScreenStyle.ActionDark;
+        if (muteImage != null) muteImage.Color = Settings.Muted ? Look.Disabled : Look.Action;
+        if (muteEdge != null) muteEdge.Color = Settings.Muted ? Look.DisabledDark : Look.ActionDark;
     }
 
     private static string Percent(float volume) => MathF.Round(volume * 100f).ToString(CultureInfo.InvariantCulture) + "%";

@@ -1,5 +1,6 @@
 using Platform.Engine;
 using Platform.UI;
+using static GameCore.Views.ScreenStyle;
 
 namespace GameCore.Views;
 
@@ -18,8 +19,8 @@ public sealed class PriceButtonLook : Component
     public void Show(bool affordable)
     {
         Affordable = affordable;
-        if (face != null) face.Color = affordable ? ScreenStyle.Action : ScreenStyle.Disabled;
-        if (edge != null) edge.Color = affordable ? ScreenStyle.ActionDark : ScreenStyle.DisabledDark;
-        if (price != null) price.Color = affordable ? ScreenStyle.Light : ScreenStyle.Warning;
+        if (face != null) face.Color = affordable ? Look.Action : Look.Disabled;
+        if (edge != null) edge.Color = affordable ? Look.ActionDark : Look.DisabledDark;
+        if (price != null) price.Color = affordable ? Look.Light : Look.Warning;
     }
 }

@@ -6,6 +6,7 @@ using Models;
 using Platform.Engine;
 using Platform.Injection;
 using Platform.UI;
+using static GameCore.Views.ScreenStyle;
 
 namespace GameCore.Views;
 
@@ -144,7 +145,7 @@ public sealed class UpgradeUIView : BaseOptionsWindow<UpgradeUIOptions>
             roomTypeMainImage.Sprite = template.roomSprite;
             var hasPicture = World.Resources.Pictures.Contains(template.roomSprite);
             // The room's button carries the room's colour from the building.
-            roomTypeMainImage.Color = hasPicture ? Color.White : button?.roomImage?.Color ?? ScreenStyle.Header;
+            roomTypeMainImage.Color = hasPicture ? Color.White : button?.roomImage?.Color ?? Look.Header;
             // The drawn gallery corner stands in for a missing picture; over a real one it would hide it.
             var parts = roomTypeMainImage.Transform.Children;
             for (var i = 0; i < parts.Count; i++) parts[i].SceneObject.SetActive(!hasPicture);

@@ -2,6 +2,7 @@ using System.Numerics;
 using Platform.Engine;
 using Platform.UI;
 using Scriptables;
+using static GameCore.Views.ScreenStyle;
 
 namespace GameCore.Views;
 
@@ -25,41 +26,29 @@ public static class UpgradeWindowTemplate
 
     private static void Build(SceneObject root, UpgradeUIView view)
     {
-        var rect = root.AddComponent<RectTransform>();
-        // A little below the centre, clear of the money counter.
-        rect.AnchoredPosition = new Vector2(0f, -26f);
-        rect.SizeDelta = Size;
-        var fit = ScreenElements.Rect(root.Transform, "Fit", Vector2.Zero, Size);
-        var frame = ScreenElements.Popup(fit.Transform, Size, "UPGRADES");
+        var shell = WindowShell.Build(root, view, "UPGRADES", Size, WindowShell.ClearOfCounter, TallSize);
+        var frame = shell.Frame;
         view.titleText = frame.Title;
-        view.CloseButton = frame.Close;
-        var panel = frame.Panel.Transform;
+        var panel = shell.Panel;
 
-        var picture = ScreenElements.Rect(panel, "PictureGroup", new Vector2(-265f, 70f), new Vector2(256f, 260f));
+        var picture = UiElements.Rect(panel, "PictureGroup", new Vector2(-265f, 70f), new Vector2(256f, 260f));
         BuildPicture(picture.Transform, view);
         // The texts, the level step, the bar and the button, in a column whose middle is x 0.
-        var info = ScreenElements.Rect(panel, "InfoGroup", new Vector2(Column, 0f), new Vector2(ColumnWidth, 400f));
+        var info = UiElements.Rect(panel, "InfoGroup", new Vector2(Column, 0f), new Vector2(ColumnWidth, 400f));
         var column = info.Transform;
-        view.roomNameText = ScreenElements.Label(column, "RoomName", "", new Vector2(0f, 168f), new Vector2(ColumnWidth, 44f),
-            ScreenStyle.HeadingSize, ScreenStyle.Ink, Alignment.Left);
-        view.roomDescriptionText = ScreenElements.Label(column, "RoomDescription", "", new Vector2(0f, 104f), new Vector2(ColumnWidth, 80f),
-            ScreenStyle.BodySize, ScreenStyle.MutedInk, Alignment.TopLeft, wrap: true);
+        view.roomNameText = UiElements.Label(column, "RoomName", "", new Vector2(0f, 168f), new Vector2(ColumnWidth, 44f),
+            Look.Text.Heading, Look.Ink, Alignment.Left);
+        view.roomDescriptionText = UiElements.Label(column, "RoomDescription", "", new Vector2(0f, 104f), new Vector2(ColumnWidth, 80f),
+            Look.Text.Body, Look.MutedInk, Alignment.TopLeft, wrap: true);
         BuildLevelAreas(column, view);
         BuildProgress(column, view);
         BuildButtonAreas(column, view);
         var row = BuildRoomRow(panel, view);
 
-        var screenFit = fit.SceneObject.AddComponent<ScreenFit>();
-        screenFit.wideSize = Size;
-        screenFit.tallSize = TallSize;
-        screenFit.belowHudRow = true;
-        var body = frame.Body.SceneObject.AddComponent<Placement>();
-        body.wideSize = Size;
-        body.tallSize = TallSize;
         var rowPlacement = Placement.On(row, new Vector2(0f, -319f));
         rowPlacement.wideSize = row.SizeDelta;
         rowPlacement.tallSize = new Vector2(440f, 204f);
-        screenFit.placements = [body, Placement.On(picture, new Vector2(0f, 267f), 0.7f), Placement.On(info, new Vector2(0f, -27f)), rowPlacement];
+        shell.Fit.placements = [shell.Body!, Placement.On(picture, new Vector2(0f, 267f), 0.7f), Placement.On(info, new Vector2(0f, -27f)), rowPlacement];
 
         var animator = frame.Body.SceneObject.AddComponent<Animator>();
         view.upgradeWindowAnimator = animator;
@@ -71,14 +60,14 @@ public static class UpgradeWindowTemplate
     private static void BuildPicture(Transform panel, UpgradeUIView view)
     {
         var centre = Vector2.Zero;
-        ScreenElements.ShadowedPanel(panel, "PictureFrame", centre, new Vector2(256f, 216f), ScreenStyle.GoldDark, ScreenStyle.CardRadius + 4f);
-        ScreenElements.Panel(panel, "PictureMat", centre, new Vector2(240f, 200f), ScreenStyle.Gold, ScreenStyle.CardRadius);
-        view.roomTypeMainImage = ScreenElements.Panel(panel, "RoomPicture", centre, new Vector2(220f, 180f), ScreenStyle.Header, ScreenStyle.CardRadius - 6f);
+        Look.ShadowedPanel(panel, "PictureFrame", centre, new Vector2(256f, 216f), Look.GoldDark, Look.Radius.Card + 4f);
+        UiElements.Panel(panel, "PictureMat", centre, new Vector2(240f, 200f), Look.Gold, Look.Radius.Card);
+        view.roomTypeMainImage = UiElements.Panel(panel, "RoomPicture", centre, new Vector2(220f, 180f), Look.Header, Look.Radius.Card - 6f);
         view.roomTypeMainImage.PreserveAspect = true;
         BuildRoomScene(view.roomTypeMainImage.Transform);
-        var ribbon = ScreenElements.ShadowedPanel(panel, "LevelRibbon", centre + new Vector2(0f, -112f), new Vector2(150f, 42f), ScreenStyle.Header, 21f);
-        view.levelUnderLineText = ScreenElements.Label(ribbon.Transform, "LevelUnderLine", "lvl. 0", Vector2.Zero, new Vector2(150f, 42f),
-            ScreenStyle.BodySize + 3f, ScreenStyle.Gold);
+        var ribbon = Look.ShadowedPanel(panel, "LevelRibbon", centre + new Vector2(0f, -112f), new Vector2(150f, 42f), Look.Header, 21f);
+        view.levelUnderLineText = UiElements.Label(ribbon.Transform, "LevelUnderLine", "lvl. 0", Vector2.Zero, new Vector2(150f, 42f),
+            Look.Text.Body + 3f, Look.Gold);
     }
 
     /// <summary>
@@ -89,62 +78,62 @@ public static class UpgradeWindowTemplate
     {
         var shade = Color.Black.WithAlpha(0.16f);
         var light = Color.White.WithAlpha(0.8f);
-        ScreenElements.Panel(picture, "Floor", new Vector2(0f, -62f), new Vector2(220f, 56f), shade, 14f);
-        ScreenElements.Panel(picture, "Spotlight", new Vector2(0f, 40f), new Vector2(150f, 96f), Color.White.WithAlpha(0.14f), 48f);
-        ScreenElements.Panel(picture, "ArtFrame", new Vector2(0f, 30f), new Vector2(96f, 68f), light, 6f);
-        ScreenElements.Panel(picture, "ArtCanvas", new Vector2(0f, 30f), new Vector2(80f, 52f), shade.WithAlpha(0.35f), 3f);
-        ScreenElements.Panel(picture, "Plinth", new Vector2(0f, -44f), new Vector2(56f, 34f), light, 4f);
-        ScreenElements.Panel(picture, "Bust", new Vector2(0f, -14f), new Vector2(30f, 30f), light, 15f);
+        UiElements.Panel(picture, "Floor", new Vector2(0f, -62f), new Vector2(220f, 56f), shade, 14f);
+        UiElements.Panel(picture, "Spotlight", new Vector2(0f, 40f), new Vector2(150f, 96f), Color.White.WithAlpha(0.14f), 48f);
+        UiElements.Panel(picture, "ArtFrame", new Vector2(0f, 30f), new Vector2(96f, 68f), light, 6f);
+        UiElements.Panel(picture, "ArtCanvas", new Vector2(0f, 30f), new Vector2(80f, 52f), shade.WithAlpha(0.35f), 3f);
+        UiElements.Panel(picture, "Plinth", new Vector2(0f, -44f), new Vector2(56f, 34f), light, 4f);
+        UiElements.Panel(picture, "Bust", new Vector2(0f, -14f), new Vector2(30f, 30f), light, 15f);
     }
 
     private static void BuildLevelAreas(Transform panel, UpgradeUIView view)
     {
-        var inProgress = ScreenElements.Rect(panel, "InProgressLevel", new Vector2(0f, 34f), new Vector2(ColumnWidth, 48f)).Transform;
-        ScreenElements.Label(inProgress, "Caption", "LEVEL", new Vector2(-190f, 0f), new Vector2(120f, 48f), ScreenStyle.BodySize, ScreenStyle.MutedInk, Alignment.Left);
-        view.roomCurrentLevelText = LevelChip(inProgress, "Current", new Vector2(-70f, 0f), ScreenStyle.PanelInset, ScreenStyle.Ink);
-        ScreenElements.Label(inProgress, "Arrow", ">>", new Vector2(0f, 0f), new Vector2(50f, 48f), ScreenStyle.HeadingSize, ScreenStyle.GoldDark);
-        view.roomNextLevelText = LevelChip(inProgress, "Next", new Vector2(70f, 0f), ScreenStyle.Action, ScreenStyle.Light);
+        var inProgress = UiElements.Rect(panel, "InProgressLevel", new Vector2(0f, 34f), new Vector2(ColumnWidth, 48f)).Transform;
+        UiElements.Label(inProgress, "Caption", "LEVEL", new Vector2(-190f, 0f), new Vector2(120f, 48f), Look.Text.Body, Look.MutedInk, Alignment.Left);
+        view.roomCurrentLevelText = LevelChip(inProgress, "Current", new Vector2(-70f, 0f), Look.PanelInset, Look.Ink);
+        UiElements.Label(inProgress, "Arrow", ">>", new Vector2(0f, 0f), new Vector2(50f, 48f), Look.Text.Heading, Look.GoldDark);
+        view.roomNextLevelText = LevelChip(inProgress, "Next", new Vector2(70f, 0f), Look.Action, Look.Light);
         view.inProgressLevelTemplate = inProgress.SceneObject;
 
-        var full = ScreenElements.Rect(panel, "FullLevel", new Vector2(0f, 34f), new Vector2(ColumnWidth, 48f)).Transform;
-        var badge = ScreenElements.ShadowedPanel(full, "MaxBadge", new Vector2(-120f, 0f), new Vector2(240f, 46f), ScreenStyle.Gold, 23f);
-        ScreenElements.Label(badge.Transform, "Text", "MAX LEVEL", Vector2.Zero, new Vector2(240f, 46f), ScreenStyle.BodySize + 3f, ScreenStyle.Ink);
+        var full = UiElements.Rect(panel, "FullLevel", new Vector2(0f, 34f), new Vector2(ColumnWidth, 48f)).Transform;
+        var badge = Look.ShadowedPanel(full, "MaxBadge", new Vector2(-120f, 0f), new Vector2(240f, 46f), Look.Gold, 23f);
+        UiElements.Label(badge.Transform, "Text", "MAX LEVEL", Vector2.Zero, new Vector2(240f, 46f), Look.Text.Body + 3f, Look.Ink);
         full.SceneObject.SetActive(false);
         view.fullLevelTemplate = full.SceneObject;
     }
 
     private static TextLabel LevelChip(Transform parent, string name, Vector2 position, Color back, Color ink)
     {
-        var chip = ScreenElements.Panel(parent, name + "Chip", position, new Vector2(76f, 46f), back, ScreenStyle.ChipRadius);
-        return ScreenElements.Label(chip.Transform, name + "Level", "0", Vector2.Zero, new Vector2(76f, 46f), ScreenStyle.HeadingSize - 2f, ink);
+        var chip = UiElements.Panel(parent, name + "Chip", position, new Vector2(76f, 46f), back, Look.Radius.Chip);
+        return UiElements.Label(chip.Transform, name + "Level", "0", Vector2.Zero, new Vector2(76f, 46f), Look.Text.Heading - 2f, ink);
     }
 
     private static void BuildProgress(Transform panel, UpgradeUIView view)
     {
         var size = new Vector2(ColumnWidth, 36f);
         var position = new Vector2(0f, -22f);
-        ScreenElements.Panel(panel, "ProgressTrack", position, size + new Vector2(8f, 8f), ScreenStyle.Track, (size.Y + 8f) * 0.5f);
-        ScreenElements.Panel(panel, "ProgressBack", position, size, ScreenStyle.PanelInset, size.Y * 0.5f);
-        var fill = ScreenElements.Panel(panel, "ProgressFill", position, size, ScreenStyle.Action, size.Y * 0.5f);
+        UiElements.Panel(panel, "ProgressTrack", position, size + new Vector2(8f, 8f), Look.Track, (size.Y + 8f) * 0.5f);
+        UiElements.Panel(panel, "ProgressBack", position, size, Look.PanelInset, size.Y * 0.5f);
+        var fill = UiElements.Panel(panel, "ProgressFill", position, size, Look.Action, size.Y * 0.5f);
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Horizontal;
         fill.FillAmount = 0f;
         view.progressImage = fill;
-        view.progressPercentText = ScreenElements.Label(panel, "ProgressPercent", "0%", position, size, ScreenStyle.BodySize, ScreenStyle.Ink);
-        view.milestoneText = ScreenElements.Label(panel, "Milestone", "", position + new Vector2(0f, -40f), new Vector2(ColumnWidth, 26f),
-            ScreenStyle.SmallSize, ScreenStyle.Header);
+        view.progressPercentText = UiElements.Label(panel, "ProgressPercent", "0%", position, size, Look.Text.Body, Look.Ink);
+        view.milestoneText = UiElements.Label(panel, "Milestone", "", position + new Vector2(0f, -40f), new Vector2(ColumnWidth, 26f),
+            Look.Text.Small, Look.Header);
     }
 
     private static void BuildButtonAreas(Transform panel, UpgradeUIView view)
     {
         var size = new Vector2(340f, 80f);
-        var inProgress = ScreenElements.Rect(panel, "InProgressButton", new Vector2(0f, -128f), size + new Vector2(0f, 16f)).Transform;
-        var button = ScreenElements.PillButton(inProgress, "UpgradeButton", new Vector2(0f, 4f), size, ScreenStyle.Action, ScreenStyle.ActionDark, out var edge);
-        view.upgradeText = ScreenElements.Label(button.Transform, "UpgradeText", UpgradeUIView.UpgradeLabel, new Vector2(0f, 14f), new Vector2(size.X, 40f),
-            ScreenStyle.ButtonSize, ScreenStyle.Light);
+        var inProgress = UiElements.Rect(panel, "InProgressButton", new Vector2(0f, -128f), size + new Vector2(0f, 16f)).Transform;
+        var button = Look.PillButton(inProgress, "UpgradeButton", new Vector2(0f, 4f), size, Look.Action, Look.ActionDark, out var edge);
+        view.upgradeText = UiElements.Label(button.Transform, "UpgradeText", UpgradeUIView.UpgradeLabel, new Vector2(0f, 14f), new Vector2(size.X, 40f),
+            Look.Text.Button, Look.Light);
         ScreenElements.Coin(button.Transform, new Vector2(-50f, -18f), 28f);
-        view.upgradeCostText = ScreenElements.Label(button.Transform, "UpgradeCost", "0", new Vector2(38f, -18f), new Vector2(140f, 32f),
-            ScreenStyle.BodySize + 5f, ScreenStyle.Light, Alignment.Left);
+        view.upgradeCostText = UiElements.Label(button.Transform, "UpgradeCost", "0", new Vector2(38f, -18f), new Vector2(140f, 32f),
+            Look.Text.Body + 5f, Look.Light, Alignment.Left);
         view.upgradeButton = button;
         var look = button.SceneObject.AddComponent<PriceButtonLook>();
         look.face = button.TargetGraphic as Image;
@@ -157,10 +146,10 @@ public static class UpgradeWindowTemplate
         view.upgradeShake = shake;
         view.inProgressUpgradeButtonTemplate = inProgress.SceneObject;
 
-        var full = ScreenElements.Rect(panel, "FullButton", new Vector2(0f, -128f), size + new Vector2(0f, 16f)).Transform;
-        var maxed = ScreenElements.PillButton(full, "MaxedButton", new Vector2(0f, 4f), size, ScreenStyle.Disabled, ScreenStyle.DisabledDark);
+        var full = UiElements.Rect(panel, "FullButton", new Vector2(0f, -128f), size + new Vector2(0f, 16f)).Transform;
+        var maxed = Look.PillButton(full, "MaxedButton", new Vector2(0f, 4f), size, Look.Disabled, Look.DisabledDark);
         maxed.Interactable = false;
-        ScreenElements.Label(maxed.Transform, "Text", "FULLY UPGRADED", Vector2.Zero, size, ScreenStyle.BodySize + 5f, ScreenStyle.Light);
+        UiElements.Label(maxed.Transform, "Text", "FULLY UPGRADED", Vector2.Zero, size, Look.Text.Body + 5f, Look.Light);
         full.SceneObject.SetActive(false);
         view.fullUpgradeButtonTemplate = full.SceneObject;
     }
@@ -168,7 +157,7 @@ public static class UpgradeWindowTemplate
     /// <summary>The room buttons in two halves of four, side by side in the wide arrangement and one over the other in the tall one.</summary>
     private static RectTransform BuildRoomRow(Transform panel, UpgradeUIView view)
     {
-        var strip = ScreenElements.Panel(panel, "RoomRow", new Vector2(0f, -226f), new Vector2(Size.X - 48f, 100f), ScreenStyle.PanelInset, ScreenStyle.CardRadius);
+        var strip = UiElements.Panel(panel, "RoomRow", new Vector2(0f, -226f), new Vector2(Size.X - 48f, 100f), Look.PanelInset, Look.Radius.Card);
         // The slots' rings take up part of the gap, so that the tiles keep their pitch.
         var gap = 14f - RingWidth * 2f;
         var across = strip.SceneObject.AddComponent<HorizontalLayoutGroup>();
@@ -179,7 +168,7 @@ public static class UpgradeWindowTemplate
         down.ChildAlignment = Alignment.Center;
         down.Enabled = false;
         var world = panel.SceneObject.World;
-        var colours = RoomColours.Load(world, ScreenStyle.Header);
+        var colours = RoomColours.Load(world, Look.Header);
         var names = ButtonNames(world);
         var rooms = Enum.GetValues<RoomType>();
         var half = (rooms.Length + 1) / 2;
@@ -197,7 +186,7 @@ public static class UpgradeWindowTemplate
     {
         var slot = ButtonTile + new Vector2(RingWidth * 2f, RingWidth * 2f);
         var gap = 14f - RingWidth * 2f;
-        var half = ScreenElements.Rect(strip, $"RoomRowHalf{index}", Vector2.Zero, new Vector2(buttons * slot.X + (buttons - 1) * gap, slot.Y));
+        var half = UiElements.Rect(strip, $"RoomRowHalf{index}", Vector2.Zero, new Vector2(buttons * slot.X + (buttons - 1) * gap, slot.Y));
         var row = half.SceneObject.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = gap;
         row.ChildAlignment = Alignment.Center;
@@ -223,35 +212,35 @@ public static class UpgradeWindowTemplate
     {
         // The slot is a little larger than the tile, so that the selected room's gold ring fits round
         // its tile without the row moving; it catches the pointer for the whole slot.
-        var slot = ScreenElements.Panel(row, room + "Button", Vector2.Zero, ButtonTile + new Vector2(RingWidth * 2f, RingWidth * 2f),
+        var slot = UiElements.Panel(row, room + "Button", Vector2.Zero, ButtonTile + new Vector2(RingWidth * 2f, RingWidth * 2f),
             Color.White.WithAlpha(0f), 18f + RingWidth, catchesPointer: true);
-        var mark = ScreenElements.Panel(slot.Transform, "SelectedMark", Vector2.Zero, ButtonTile + new Vector2(RingWidth * 2f, RingWidth * 2f),
-            ScreenStyle.GoldDark, 18f + RingWidth);
+        var mark = UiElements.Panel(slot.Transform, "SelectedMark", Vector2.Zero, ButtonTile + new Vector2(RingWidth * 2f, RingWidth * 2f),
+            Look.GoldDark, 18f + RingWidth);
         // A thin dark edge round a wide gold band, so that the ring reads on the pale strip.
-        ScreenElements.Panel(mark.Transform, "Ring", Vector2.Zero, ButtonTile + new Vector2(RingWidth * 2f - 3f, RingWidth * 2f - 3f), ScreenStyle.Gold,
+        UiElements.Panel(mark.Transform, "Ring", Vector2.Zero, ButtonTile + new Vector2(RingWidth * 2f - 3f, RingWidth * 2f - 3f), Look.Gold,
             18f + RingWidth - 1.5f);
         mark.SceneObject.SetActive(false);
-        var tile = ScreenElements.Panel(slot.Transform, "Tile", Vector2.Zero, ButtonTile, colour, 18f);
+        var tile = UiElements.Panel(slot.Transform, "Tile", Vector2.Zero, ButtonTile, colour, 18f);
         var button = slot.SceneObject.AddComponent<Button>();
         button.TargetGraphic = tile;
         var view = slot.SceneObject.AddComponent<UpgradeButtonView>();
         view.roomType = room;
         view.roomImage = tile;
         view.selectedMark = mark.SceneObject;
-        ScreenElements.Panel(tile.Transform, "Gloss", new Vector2(0f, 20f), new Vector2(ButtonTile.X - 16f, 22f), Color.White.WithAlpha(0.2f), 11f);
-        ScreenElements.Label(tile.Transform, "Name", name, new Vector2(0f, -18f), new Vector2(ButtonTile.X, 28f), ScreenStyle.SmallSize - 1f, ScreenStyle.Light);
+        UiElements.Panel(tile.Transform, "Gloss", new Vector2(0f, 20f), new Vector2(ButtonTile.X - 16f, 22f), Color.White.WithAlpha(0.2f), 11f);
+        UiElements.Label(tile.Transform, "Name", name, new Vector2(0f, -18f), new Vector2(ButtonTile.X, 28f), Look.Text.Small - 1f, Look.Light);
 
-        var levelChip = ScreenElements.Panel(tile.Transform, "LevelChip", new Vector2(0f, 10f), new Vector2(44f, 32f), ScreenStyle.HeaderDark.WithAlpha(0.75f), 16f);
-        view.levelText = ScreenElements.Label(levelChip.Transform, "Level", "0", Vector2.Zero, new Vector2(44f, 32f), ScreenStyle.BodySize, ScreenStyle.Gold);
+        var levelChip = UiElements.Panel(tile.Transform, "LevelChip", new Vector2(0f, 10f), new Vector2(44f, 32f), Look.HeaderDark.WithAlpha(0.75f), 16f);
+        view.levelText = UiElements.Label(levelChip.Transform, "Level", "0", Vector2.Zero, new Vector2(44f, 32f), Look.Text.Body, Look.Gold);
 
-        var plus = ScreenElements.Panel(tile.Transform, "PlusSign", new Vector2(ButtonTile.X * 0.5f - 6f, ButtonTile.Y * 0.5f - 6f), new Vector2(30f, 30f),
-            ScreenStyle.Action, 15f);
-        ScreenElements.Label(plus.Transform, "Plus", "+", new Vector2(0f, 1f), new Vector2(30f, 30f), ScreenStyle.BodySize + 3f, ScreenStyle.Light);
+        var plus = UiElements.Panel(tile.Transform, "PlusSign", new Vector2(ButtonTile.X * 0.5f - 6f, ButtonTile.Y * 0.5f - 6f), new Vector2(30f, 30f),
+            Look.Action, 15f);
+        UiElements.Label(plus.Transform, "Plus", "+", new Vector2(0f, 1f), new Vector2(30f, 30f), Look.Text.Body + 3f, Look.Light);
         view.plusSign = plus.SceneObject;
 
         // A coin on the top-left corner: the room's next step is paid for by the money at hand.
-        var affordable = ScreenElements.Rect(tile.Transform, "Affordable", new Vector2(-ButtonTile.X * 0.5f + 6f, ButtonTile.Y * 0.5f - 6f), new Vector2(28f, 28f));
-        ScreenElements.Panel(affordable.Transform, "Ring", Vector2.Zero, new Vector2(32f, 32f), ScreenStyle.ActionDark, 16f);
+        var affordable = UiElements.Rect(tile.Transform, "Affordable", new Vector2(-ButtonTile.X * 0.5f + 6f, ButtonTile.Y * 0.5f - 6f), new Vector2(28f, 28f));
+        UiElements.Panel(affordable.Transform, "Ring", Vector2.Zero, new Vector2(32f, 32f), Look.ActionDark, 16f);
         ScreenElements.Coin(affordable.Transform, Vector2.Zero, 28f);
         affordable.SceneObject.SetActive(false);
         view.affordableMark = affordable.SceneObject;

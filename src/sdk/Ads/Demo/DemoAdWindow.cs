@@ -16,16 +16,10 @@ public sealed class DemoAdWindow : Component
     public const string CloseText = "CLOSE";
     public const string CollectText = "CLOSE AND COLLECT";
 
+    // An ad's own colours, apart from the house's: a night-blue card on a darker screen.
     private static readonly Color Shade = new(0.03f, 0.02f, 0.06f, 0.9f);
     private static readonly Color Card = new(0.13f, 0.16f, 0.3f);
-    private static readonly Color CardEdge = new(0.96f, 0.77f, 0.34f);
     private static readonly Color Screen = new(0.07f, 0.09f, 0.18f);
-    private static readonly Color Gold = new(0.96f, 0.77f, 0.34f);
-    private static readonly Color Cream = new(0.99f, 0.93f, 0.82f);
-    private static readonly Color Meadow = new(0.14f, 0.27f, 0.2f);
-    private static readonly Color Sky = new(0.36f, 0.5f, 0.72f);
-    private static readonly Color Sun = new(1f, 0.7f, 0.3f);
-    private static readonly Color Hill = new(0.25f, 0.45f, 0.33f);
     private static readonly Color ButtonFace = new(0.2f, 0.62f, 0.38f);
     private static readonly Vector2 CardSize = new(548f, 628f);
     private const float ScreenShare = 0.94f;
@@ -55,7 +49,7 @@ public sealed class DemoAdWindow : Component
         scaler.MatchWidthOrHeight = 0.5f;
         var window = root.AddComponent<DemoAdWindow>();
         window._scaler = scaler;
-        window.Build(root.Transform);
+        window.Build(root.Transform, Theme.Of(root.World));
         return window;
     }
 
@@ -118,7 +112,7 @@ public sealed class DemoAdWindow : Component
         _ => (0.5f, 0f),
     };
 
-    private void Build(Transform root)
+    private void Build(Transform root, Theme look)
     {
         _fullscreen = new SceneObject("Fullscreen", root);
         _fullscreen.AddComponent<RectTransform>().Stretch();
@@ -130,36 +124,30 @@ public sealed class DemoAdWindow : Component
         // The card's pieces hang under one holder, which the fit scales as a whole.
         _card = UiElements.Rect(_fullscreen.Transform, "CardFit", Vector2.Zero, CardSize).Transform;
         var centre = new Vector2(0f, 0f);
-        Panel(_card, "CardEdge", centre, CardSize, CardEdge, 30f);
+        Panel(_card, "CardEdge", centre, CardSize, look.Gilt, 30f);
         Panel(_card, "Card", centre, new Vector2(540f, 620f), Card, 26f);
-        Label(_card, "Badge", "DEMO AD", new Vector2(0f, 256f), 52f, Gold);
-        _kind = Label(_card, "Kind", "", new Vector2(0f, 204f), 28f, Cream);
+        Label(_card, "Badge", "DEMO AD", new Vector2(0f, 256f), 52f, look.Gilt);
+        _kind = Label(_card, "Kind", "", new Vector2(0f, 204f), 28f, look.Cream);
 
         Panel(_card, "Screen", new Vector2(0f, 46f), new Vector2(460f, 240f), Screen, 14f);
-        // What the ad would sell: a framed landscape, the house's own motif.
-        var art = new Vector2(0f, 46f);
-        Panel(_card, "Frame", art, new Vector2(220f, 150f), Gold, 12f);
-        Panel(_card, "Canvas", art, new Vector2(196f, 126f), Meadow, 4f);
-        Panel(_card, "Sky", art + new Vector2(0f, 24f), new Vector2(196f, 78f), Sky, 4f);
-        Panel(_card, "Sun", art + new Vector2(52f, 30f), new Vector2(34f, 34f), Sun, 17f);
-        Panel(_card, "Hill", art + new Vector2(-28f, -26f), new Vector2(130f, 56f), Hill, 28f);
-        Panel(_card, "Ground", art + new Vector2(0f, -48f), new Vector2(196f, 30f), Meadow, 4f);
+        // What the ad would sell: the house's own emblem.
+        look.Emblem(_card, new Vector2(0f, 52f), 0.74f);
 
-        _placement = Label(_card, "Placement", "", new Vector2(0f, -110f), 20f, Cream);
-        var note = Label(_card, "Note", "Development build: no ad network is called", new Vector2(0f, -146f), 18f, Cream);
+        _placement = Label(_card, "Placement", "", new Vector2(0f, -110f), 20f, look.Cream);
+        var note = Label(_card, "Note", "Development build: no ad network is called", new Vector2(0f, -146f), 18f, look.Cream);
         note.Alpha = 0.7f;
 
         var face = Panel(_card, "CloseButton", new Vector2(0f, -232f), new Vector2(340f, 72f), ButtonFace, 36f, catchesTouches: true);
         CloseButton = face.SceneObject.AddComponent<Button>();
         CloseButton.TargetGraphic = face;
         CloseButton.OnClick.AddListener(Close);
-        _closeLabel = Label(face.Transform, "Label", CloseText, Vector2.Zero, 28f, Cream);
+        _closeLabel = Label(face.Transform, "Label", CloseText, Vector2.Zero, 28f, look.Cream);
         _closeLabel.RectTransform.Stretch();
         _fullscreen.SetActive(false);
 
         var banner = Panel(root, "Banner", Vector2.Zero, new Vector2(640f, 84f), Card, 12f);
         _banner = banner.RectTransform;
-        Label(_banner.Transform, "Label", "DEMO BANNER", Vector2.Zero, 30f, Gold).RectTransform.Stretch();
+        Label(_banner.Transform, "Label", "DEMO BANNER", Vector2.Zero, 30f, look.Gilt).RectTransform.Stretch();
         banner.SceneObject.SetActive(false);
     }
 

@@ -43,29 +43,28 @@ public static class ConsentPopupTemplates
 
     private static void BuildConsent(SceneObject root, GDPRConsentPopup popup)
     {
-        var size = new Vector2(1000f, 1720f);
-        popup.popupTransform = Screen(root, out var scaler);
-        popup.canvasScaler = scaler;
-        var card = CardWithTitle(popup.popupTransform.Transform, size, "Your privacy");
-        Label(card, "Text", ConsentText, new Vector2(0f, 390f), new Vector2(880f, 560f), BodySize, Ink);
+        var shell = Shell(root, new Vector2(1000f, 1720f), "Your privacy");
+        (popup.popupTransform, popup.canvasScaler) = (shell.Zone, shell.Scaler);
+        var (look, card) = (shell.Look, shell.Card);
+        Label(card, "Text", ConsentText, new Vector2(0f, 390f), new Vector2(880f, 560f), look.Text.Body, look.Ink);
 
-        popup.confirmSlider = Row(card, "ConfirmRow", 40f, "I am 16 years old or older", popup, out var confirmFill);
+        popup.confirmSlider = Row(card, look, "ConfirmRow", 40f, "I am 16 years old or older", popup, out var confirmFill);
         popup.confirmSliderFill = confirmFill;
-        popup.consentSlider = Row(card, "ConsentRow", -135f, "I agree to this use of data about my play", popup, out var consentFill);
+        popup.consentSlider = Row(card, look, "ConsentRow", -135f, "I agree to this use of data about my play", popup, out var consentFill);
         popup.consentSliderFill = consentFill;
 
-        popup.warningText = Label(card, "Warning", "Turn on both switches to continue", new Vector2(0f, -285f), new Vector2(880f, 70f), 42f, Warning);
-        var link = Label(card, "PrivacyPolicy", "Read the privacy policy", new Vector2(0f, -390f), new Vector2(620f, 90f), 46f, Link);
+        popup.warningText = Label(card, "Warning", "Turn on both switches to continue", new Vector2(0f, -285f), new Vector2(880f, 70f), 42f, look.Alert);
+        var link = Label(card, "PrivacyPolicy", "Read the privacy policy", new Vector2(0f, -390f), new Vector2(620f, 90f), 46f, look.Link);
         link.RaycastTarget = true;
         popup.privatePolicyLink = link.SceneObject.AddComponent<Button>();
         popup.privatePolicyLink.OnClick.AddListener(popup.OpenPrivacyLink);
-        popup.validateBtn = PictureButton(card, "Validate", new Vector2(0f, -640f), GDPRConsentPopup.GreySprite, "ACCEPT");
+        popup.validateBtn = PictureButton(card, look, "Validate", new Vector2(0f, -640f), GDPRConsentPopup.GreySprite, "ACCEPT");
         popup.validateBtn.Interactable = false;
     }
 
-    private static Slider Row(Transform card, string name, float y, string text, GDPRConsentPopup popup, out Image fill)
+    private static Slider Row(Transform card, Theme look, string name, float y, string text, GDPRConsentPopup popup, out Image fill)
     {
-        var row = SwitchRow(card, name, new Vector2(0f, y), RowSize, text, out var slider, out fill, out _);
+        var row = SwitchRow(card, look, name, new Vector2(0f, y), RowSize, text, out var slider, out fill, out _);
         row.OnClick.AddListener(() => popup.SliderClick(slider));
         slider.OnValueChanged.AddListener(_ => popup.ValueChangeCheck());
         return slider;
@@ -73,17 +72,16 @@ public static class ConsentPopupTemplates
 
     private static void BuildOptOut(SceneObject root, GDPROptOutPopup popup)
     {
-        var size = new Vector2(1000f, 1560f);
-        popup.popupTransform = Screen(root, out var scaler);
-        popup.canvasScaler = scaler;
-        var card = CardWithTitle(popup.popupTransform.Transform, size, "Privacy options");
-        Label(card, "Text", OptOutText, new Vector2(0f, 440f), new Vector2(880f, 260f), BodySize, Ink);
-        var zone = Rect(card, "Modules", new Vector2(0f, -30f), new Vector2(RowSize.X, 560f));
+        var shell = Shell(root, new Vector2(1000f, 1560f), "Privacy options");
+        (popup.popupTransform, popup.canvasScaler) = (shell.Zone, shell.Scaler);
+        var (look, card) = (shell.Look, shell.Card);
+        Label(card, "Text", OptOutText, new Vector2(0f, 440f), new Vector2(880f, 260f), look.Text.Body, look.Ink);
+        var zone = UiElements.Rect(card, "Modules", new Vector2(0f, -30f), new Vector2(RowSize.X, 560f));
         var layout = zone.SceneObject.AddComponent<VerticalLayoutGroup>();
         layout.Spacing = 30f;
         layout.ChildAlignment = Alignment.Top;
         popup.sliderZone = zone.Transform;
-        popup.validateBtn = PictureButton(card, "Validate", new Vector2(0f, -570f), GDPRConsentPopup.OkSprite, "SAVE");
+        popup.validateBtn = PictureButton(card, look, "Validate", new Vector2(0f, -570f), GDPRConsentPopup.OkSprite, "SAVE");
         popup.validateBtn.OnClick.AddListener(popup.ValidateClick);
     }
 
@@ -91,7 +89,8 @@ public static class ConsentPopupTemplates
     {
         var rect = root.AddComponent<RectTransform>();
         rect.SizeDelta = RowSize;
-        var button = SwitchRow(root.Transform, "Row", Vector2.Zero, RowSize, "", out var slider, out var fill, out var label);
+        var look = Look(root.World);
+        var button = SwitchRow(root.Transform, look, "Row", Vector2.Zero, RowSize, "", out var slider, out var fill, out var label);
         row.consentSlider = slider;
         row.sliderFill = fill;
         // The module's name above, what it does below.
@@ -99,7 +98,7 @@ public static class ConsentPopupTemplates
         text.SizeDelta = new Vector2(text.SizeDelta.X, RowSize.Y * 0.5f);
         text.AnchoredPosition += new Vector2(0f, RowSize.Y * 0.2f);
         row.moduleName = label;
-        row.moduleUse = Label(button.Transform, "Use", "", text.AnchoredPosition - new Vector2(0f, RowSize.Y * 0.42f), text.SizeDelta, 36f, Muted, Alignment.Left);
+        row.moduleUse = Label(button.Transform, "Use", "", text.AnchoredPosition - new Vector2(0f, RowSize.Y * 0.42f), text.SizeDelta, 36f, look.MutedInk, Alignment.Left);
         button.OnClick.AddListener(row.Flip);
         slider.OnValueChanged.AddListener(row.ShowValue);
     }
@@ -108,10 +107,9 @@ public static class ConsentPopupTemplates
     {
         // The text's box holds its eight lines with a little to spare; the card is as tall as the text and the button
         // need, with even margins under the header, between the two and at the foot.
-        var size = new Vector2(1000f, 1060f);
-        var zone = Screen(root, out _);
-        var card = CardWithTitle(zone.Transform, size, "Your privacy choices");
-        Label(card, "Text", CCPAText, new Vector2(0f, 20f), new Vector2(880f, 480f), BodySize, Ink);
-        popup.validateBtn = PictureButton(card, "Validate", new Vector2(0f, -360f), GDPRConsentPopup.OkSprite, "OK");
+        var shell = Shell(root, new Vector2(1000f, 1060f), "Your privacy choices");
+        var (look, card) = (shell.Look, shell.Card);
+        Label(card, "Text", CCPAText, new Vector2(0f, 20f), new Vector2(880f, 480f), look.Text.Body, look.Ink);
+        popup.validateBtn = PictureButton(card, look, "Validate", new Vector2(0f, -360f), GDPRConsentPopup.OkSprite, "OK");
     }
 }
