@@ -2,7 +2,8 @@
 # Answers the consent popups by real mouse clicks in the game's window under Xvfb and keeps a
 # screenshot of every step: a first run with --consent GDPR (the popup, its grey button, both
 # switches turned on, ACCEPT), a second run (no popup), the settings' Privacy options (the opt-out
-# popup, one switch turned off, SAVE), and the popup again in a tall 400 x 700 window.
+# popup, one switch turned off, SAVE; opened again and closed by its X without change), a first run
+# answered by DECLINE, and the popup again in a tall 400 x 700 window.
 #
 #   tools/clicks/consent-by-clicks.sh [OUT_DIR]     (needs xvfb-run, xdotool and imagemagick's import)
 #
@@ -40,11 +41,11 @@ stored() { echo "$1: $(strings -n 4 "$consent" | grep -oE '^(GDPR|CCPA|NONE|UNKN
 
 start run1.log --consent GDPR
 shot 01-gdpr-popup
-click 640 345 1          # the age switch
+click 640 320 1          # the age switch
 shot 02-one-switch-on
-click 640 408 1          # the agreement switch
+click 640 383 1          # the agreement switch
 shot 03-both-switches-on
-click 640 587 2          # ACCEPT
+click 640 540 2          # ACCEPT
 shot 04-accepted
 stored "after ACCEPT"
 stop
@@ -60,6 +61,22 @@ shot 08-ads-off
 click 640 562 2          # SAVE
 shot 09-saved
 stored "after SAVE"
+click 1222 55 2
+click 500 541 2          # Privacy options again
+click 640 297 1          # the analytics row's switch, off
+click 797 102 2          # the X: closed without change
+shot 10-closed-without-change
+stored "after closing"
+stop
+
+# A first run answered by DECLINE: every module off, without touching the switches.
+data="$out/data-declined"
+consent="$data/.VelaSDK/user_consent.save"
+mkdir -p "$data"
+start run-declined.log --consent GDPR
+click 640 616 2          # DECLINE
+shot 11-declined
+stored "after DECLINE"
 stop
 
 # A first run again, in a tall window: the popup keeps to the window's width.
@@ -69,5 +86,5 @@ mkdir -p "$data"
 start run3.log --consent GDPR
 xdotool windowsize "$window" 400 700
 sleep 2
-shot 10-tall-window
+shot 12-tall-window
 stop

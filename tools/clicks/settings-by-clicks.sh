@@ -84,9 +84,9 @@ quit_and_wait
 # "Privacy options", which opens the law's opt-out popup.
 data="$out/data-gdpr"
 start gdpr-run --consent GDPR
-click 526 345 0.5        # "I am 16 years old or older"
-click 526 408 0.5        # "I agree ..."
-click 640 590 2          # ACCEPT
+click 526 320 0.5        # "I am 16 years old or older"
+click 526 383 0.5        # "I agree ..."
+click 640 540 2          # ACCEPT
 click 1222 55 2
 shot 09-settings-with-privacy
 click 500 541 2          # Privacy options

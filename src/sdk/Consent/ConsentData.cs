@@ -21,10 +21,12 @@ public sealed class ConsentData
     public Dictionary<string, bool> ModuleStatus { get => modStatus; set => modStatus = value; }
 
     /// <summary>Sets every flag of <paramref name="consents"/> to true.</summary>
-    public static void GrantAll(Dictionary<string, bool> consents)
+    public static void GrantAll(Dictionary<string, bool> consents) => SetAll(consents, true);
+
+    public static void SetAll(Dictionary<string, bool> consents, bool flag)
     {
         var identifiers = new List<string>(consents.Keys);
-        foreach (var identifier in identifiers) consents[identifier] = true;
+        foreach (var identifier in identifiers) consents[identifier] = flag;
     }
 
     public bool GetModuleConsent(string module_name) => modStatus.TryGetValue(module_name, out var flag) && flag;

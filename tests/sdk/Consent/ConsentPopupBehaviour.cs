@@ -139,7 +139,7 @@ public sealed class ConsentPopupBehaviour
         var popup = f.Popup<GDPROptOutPopup>()!;
         Assert.Equal(ConsentFixture.Modules, popup.sliderList!.Keys);
         Assert.All(popup.sliderList.Values, row => Assert.Equal(1f, row.GetSliderValue()));
-        Assert.Equal("AdsMediationModule", popup.sliderList["AdsMediationModule"].moduleName.Text);
+        Assert.Equal("Ads", popup.sliderList["AdsMediationModule"].moduleName.Text);
         Assert.Equal(ConsentSliderController.UseOf("AdsMediationModule"), popup.sliderList["AdsMediationModule"].moduleUse!.Text);
 
         f.Tap(popup.sliderList["AdsMediationModule"].consentSlider);
@@ -152,6 +152,52 @@ public sealed class ConsentPopupBehaviour
         Assert.Equal([true, true], f.Module<AnalyticsRecorder>().Flags);
         Assert.Equal(2, f.Protocol.Accepted);
         Assert.Null(f.Popup<GDPROptOutPopup>());
+    }
+
+    [Theory]
+    [InlineData("AdsMediationModule", "Ads")]
+    [InlineData("Analytics", "Analytics")]
+    [InlineData("Acquisition", "Install attribution")]
+    public void EachOptOutRowNamesItsModuleInThePlayersWords(string identifier, string title)
+    {
+        using var f = OpenOptOut([true, true, true]);
+        var row = f.Popup<GDPROptOutPopup>()!.sliderList![identifier];
+
+        Assert.Equal(title, row.moduleName.Text);
+        Assert.NotEqual("", row.moduleUse!.Text);
+    }
+
+    [Fact]
+    public void ClosingTheOptOutPopupStoresNothingAndTellsNoModule()
+    {
+        using var f = OpenOptOut([true, true, true]);
+        var popup = f.Popup<GDPROptOutPopup>()!;
+        var before = File.ReadAllBytes(f.FilePath);
+
+        f.Tap(popup.sliderList!["Analytics"].consentSlider);
+        f.Tap(popup.closeButton!);
+
+        Assert.Null(f.Popup<GDPROptOutPopup>());
+        Assert.Equal(before, File.ReadAllBytes(f.FilePath));
+        Assert.Equal([true, true, true], f.Feature.userData.modStatus.Values);
+        Assert.Equal([true], f.Module<AnalyticsRecorder>().Flags);
+        Assert.Equal(1, f.Protocol.Accepted);
+    }
+
+    [Fact]
+    public void DecliningTheGdprPopupStoresOptOutWithEveryModuleOffWithoutTouchingTheSwitches()
+    {
+        using var f = new ConsentFixture();
+        var popup = OpenGdpr(f);
+
+        f.Tap(popup.declineBtn);
+
+        var stored = f.Stored();
+        Assert.Equal(("GDPR", "OPTOUT"), (stored.applicableLaw, stored.consentStatus));
+        Assert.Equal([false, false, false], stored.values);
+        Assert.All(f.Flags(), flags => Assert.Equal([false], flags));
+        Assert.Equal(1, f.Protocol.Accepted);
+        Assert.Null(f.Popup<GDPRConsentPopup>());
     }
 
     [Fact]
@@ -198,6 +244,17 @@ public sealed class ConsentPopupBehaviour
         f.World.Step(1f / 60f);
 
         Assert.Equal(1, f.Protocol.Accepted);
+    }
+
+    /// <summary>A run whose stored GDPR answer has <paramref name="flags"/>, with its opt-out popup open.</summary>
+    private static ConsentFixture OpenOptOut(bool[] flags)
+    {
+        var f = new ConsentFixture();
+        f.Store("GDPR", "OPTIN", ConsentFixture.Modules, flags);
+        f.Boot(forceGrant: false);
+        f.Core.TriggerOptOut();
+        f.World.RunFrames(2);
+        return f;
     }
 
     private static GDPRConsentPopup OpenGdpr(ConsentFixture f)

@@ -52,6 +52,9 @@ public sealed record Theme
     public TextSizes Text { get; init; } = new(Title: 36f, Heading: 30f, Button: 32f, Body: 21f, Small: 18f, Counter: 38f);
     public float HeaderHeight { get; init; } = 76f;
 
+    /// <summary>The round close button's diameter; it sits over a popup's top-right corner.</summary>
+    public float CloseSize { get; init; } = 60f;
+
     /// <summary>Drop shadows fall down and a little to the right, as from a lamp above the player.</summary>
     public float ShadowDrop { get; init; } = 10f;
 

@@ -43,8 +43,9 @@ public static class ThemeElements
     /// <summary>The round red close button that sits on a popup's top-right corner.</summary>
     public static Button CloseButton(this Theme theme, Transform parent, Vector2 position)
     {
-        var button = theme.PillButton(parent, "CloseButton", position, new Vector2(60f, 60f), theme.Danger, theme.DangerDark);
-        UiElements.Label(button.Transform, "Cross", "X", new Vector2(0f, 2f), new Vector2(60f, 60f), theme.Text.Heading, theme.Light);
+        var size = new Vector2(theme.CloseSize, theme.CloseSize);
+        var button = theme.PillButton(parent, "CloseButton", position, size, theme.Danger, theme.DangerDark);
+        UiElements.Label(button.Transform, "Cross", "X", new Vector2(0f, theme.CloseSize / 30f), size, theme.CloseSize * 0.5f, theme.Light);
         return button;
     }
 
@@ -71,7 +72,9 @@ public static class ThemeElements
         var titleLabel = UiElements.Label(panel.Transform, "Title", title, Vector2.Zero, size, theme.Text.Title, theme.Gold);
         AlongTop(titleLabel.RectTransform, -header * 0.5f, -160f, header);
         if (!closable) return new PopupFrame(body, panel, titleLabel, null);
-        var corner = UiElements.Rect(panel.Transform, "CloseCorner", new Vector2(-26f, -26f), new Vector2(60f, 60f));
+        // Its middle a little inside the corner, so that it overlaps the panel's rim.
+        var inset = theme.CloseSize * 13f / 30f;
+        var corner = UiElements.Rect(panel.Transform, "CloseCorner", new Vector2(-inset, -inset), new Vector2(theme.CloseSize, theme.CloseSize));
         corner.AnchorMin = Vector2.One;
         corner.AnchorMax = Vector2.One;
         return new PopupFrame(body, panel, titleLabel, theme.CloseButton(corner.Transform, Vector2.Zero));

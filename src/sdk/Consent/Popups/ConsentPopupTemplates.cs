@@ -43,23 +43,26 @@ public static class ConsentPopupTemplates
 
     private static void BuildConsent(SceneObject root, GDPRConsentPopup popup)
     {
-        var shell = Shell(root, new Vector2(1000f, 1720f), "Your privacy");
+        // As tall as the canvas allows with a margin: the two answers stand one under the other, the same size.
+        var shell = Shell(root, new Vector2(1000f, 1860f), "Your privacy");
         (popup.popupTransform, popup.canvasScaler) = (shell.Zone, shell.Scaler);
         var (look, card) = (shell.Look, shell.Card);
-        Label(card, "Text", ConsentText, new Vector2(0f, 390f), new Vector2(880f, 560f), look.Text.Body, look.Ink);
+        Label(card, "Text", ConsentText, new Vector2(0f, 460f), new Vector2(880f, 560f), look.Text.Body, look.Ink);
 
-        popup.confirmSlider = Row(card, look, "ConfirmRow", 40f, "I am 16 years old or older", popup, out var confirmFill);
+        popup.confirmSlider = Row(card, look, "ConfirmRow", 110f, "I am 16 years old or older", popup, out var confirmFill);
         popup.confirmSliderFill = confirmFill;
-        popup.consentSlider = Row(card, look, "ConsentRow", -135f, "I agree to this use of data about my play", popup, out var consentFill);
+        popup.consentSlider = Row(card, look, "ConsentRow", -65f, "I agree to this use of data about my play", popup, out var consentFill);
         popup.consentSliderFill = consentFill;
 
-        popup.warningText = Label(card, "Warning", "Turn on both switches to continue", new Vector2(0f, -285f), new Vector2(880f, 70f), 42f, look.Alert);
-        var link = Label(card, "PrivacyPolicy", "Read the privacy policy", new Vector2(0f, -390f), new Vector2(620f, 90f), 46f, look.Link);
+        popup.warningText = Label(card, "Warning", "Turn on both switches to accept", new Vector2(0f, -215f), new Vector2(880f, 70f), 42f, look.Alert);
+        var link = Label(card, "PrivacyPolicy", "Read the privacy policy", new Vector2(0f, -320f), new Vector2(620f, 90f), 46f, look.Link);
         link.RaycastTarget = true;
         popup.privatePolicyLink = link.SceneObject.AddComponent<Button>();
         popup.privatePolicyLink.OnClick.AddListener(popup.OpenPrivacyLink);
-        popup.validateBtn = PictureButton(card, look, "Validate", new Vector2(0f, -640f), GDPRConsentPopup.GreySprite, "ACCEPT");
+        popup.validateBtn = PictureButton(card, look, "Validate", new Vector2(0f, -500f), GDPRConsentPopup.GreySprite, "ACCEPT");
         popup.validateBtn.Interactable = false;
+        popup.declineBtn = look.PillButton(card, "Decline", new Vector2(0f, -710f), ButtonSize, look.Header, look.HeaderDark);
+        Label(popup.declineBtn.Transform, "Text", "DECLINE", new Vector2(0f, 8f), ButtonSize, look.Text.Button, look.Light);
     }
 
     private static Slider Row(Transform card, Theme look, string name, float y, string text, GDPRConsentPopup popup, out Image fill)
@@ -72,9 +75,10 @@ public static class ConsentPopupTemplates
 
     private static void BuildOptOut(SceneObject root, GDPROptOutPopup popup)
     {
-        var shell = Shell(root, new Vector2(1000f, 1560f), "Privacy options");
+        var shell = Shell(root, new Vector2(1000f, 1560f), "Privacy options", closable: true);
         (popup.popupTransform, popup.canvasScaler) = (shell.Zone, shell.Scaler);
         var (look, card) = (shell.Look, shell.Card);
+        popup.closeButton = shell.Frame.Close;
         Label(card, "Text", OptOutText, new Vector2(0f, 440f), new Vector2(880f, 260f), look.Text.Body, look.Ink);
         var zone = UiElements.Rect(card, "Modules", new Vector2(0f, -30f), new Vector2(RowSize.X, 560f));
         var layout = zone.SceneObject.AddComponent<VerticalLayoutGroup>();
@@ -112,4 +116,5 @@ public static class ConsentPopupTemplates
         Label(card, "Text", CCPAText, new Vector2(0f, 20f), new Vector2(880f, 480f), look.Text.Body, look.Ink);
         popup.validateBtn = PictureButton(card, look, "Validate", new Vector2(0f, -360f), GDPRConsentPopup.OkSprite, "OK");
     }
+
 }

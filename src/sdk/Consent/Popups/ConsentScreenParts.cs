@@ -19,9 +19,10 @@ internal static class ConsentScreenParts
         var theme = Theme.Of(world);
         return theme with
         {
-            Radius = theme.Radius with { Panel = 60f },
+            Radius = theme.Radius with { Panel = 60f, Button = ButtonSize.Y * 0.5f },
             Text = theme.Text with { Title = 84f, Body = 46f, Button = 66f },
             HeaderHeight = 220f,
+            CloseSize = 150f,
             ShadowDrop = 22f,
         };
     }

@@ -13,11 +13,21 @@ public sealed class ConsentSliderController : Component
     /// <summary>Shows the switch's state; filled when on.</summary>
     public Image? sliderFill { get; set; }
 
+    /// <summary>Shows the module of <paramref name="name"/> (its identifier) in the player's words.</summary>
     public void SetModuleName(string name)
     {
-        moduleName.Text = name;
+        moduleName.Text = TitleOf(name);
         if (moduleUse != null) moduleUse.Text = UseOf(name);
     }
+
+    /// <summary>What the player calls each shipped module; another module shows its identifier.</summary>
+    public static string TitleOf(string identifier) => identifier switch
+    {
+        AdsMediationModuleKind.ModuleIdentifier => "Ads",
+        AnalyticsModuleKind.ModuleIdentifier => "Analytics",
+        AcquisitionModuleKind.ModuleIdentifier => "Install attribution",
+        _ => identifier,
+    };
 
     /// <summary>What each shipped module does, in the player's words; another module has no line.</summary>
     public static string UseOf(string identifier) => identifier switch

@@ -6,7 +6,8 @@ using VelaSDK.VelaLoggingFeature;
 
 /// <summary>
 /// The GDPR opt-in: two switches (age and agreement) that must both be on before the validate
-/// button takes the answer, a warning while they are not, and a link to the privacy policy.
+/// button takes the answer, a warning while they are not, a link to the privacy policy, and a
+/// decline button, as easy to reach, that refuses every module.
 /// </summary>
 public sealed class GDPRConsentPopup : ConsentLawPopup
 {
@@ -24,12 +25,14 @@ public sealed class GDPRConsentPopup : ConsentLawPopup
     public TextLabel warningText { get; set; } = null!;
     public Button privatePolicyLink { get; set; } = null!;
     public Button validateBtn { get; set; } = null!;
+    public Button declineBtn { get; set; } = null!;
     public RectTransform? popupTransform { get; set; }
     public CanvasScaler canvasScaler { get; set; } = null!;
 
     protected override void Start()
     {
         validateBtn.OnClick.AddListener(ValidateClick);
+        declineBtn.OnClick.AddListener(DeclineClick);
         if (popupTransform != null) SetPopupScaling();
     }
 
@@ -72,5 +75,13 @@ public sealed class GDPRConsentPopup : ConsentLawPopup
         if (!Close()) return;
         ConsentData.GrantAll(moduleConsents);
         ConcludeOptInContent();
+    }
+
+    /// <summary>Refuses every module (OPTOUT) and closes; the switches need not be touched.</summary>
+    public void DeclineClick()
+    {
+        if (!Close()) return;
+        ConsentData.SetAll(moduleConsents, false);
+        ConcludeOptOutContent();
     }
 }

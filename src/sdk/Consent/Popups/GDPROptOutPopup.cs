@@ -4,11 +4,12 @@ using VelaSDK.VelaLoggingFeature;
 
 /// <summary>
 /// The per-module opt-out: one switch row per consent module; validating stores the switches and
-/// OPTOUT. Escape closes it without a change.
+/// OPTOUT. Its close button and Escape close it without a change.
 /// </summary>
 public sealed class GDPROptOutPopup : ConsentLawPopup
 {
     public Button validateBtn { get; set; } = null!;
+    public Button? closeButton { get; set; }
     public RectTransform? popupTransform { get; set; }
     public CanvasScaler canvasScaler { get; set; } = null!;
 
@@ -22,6 +23,7 @@ public sealed class GDPROptOutPopup : ConsentLawPopup
         sliderList = new Dictionary<string, ConsentSliderController>(StringComparer.Ordinal);
         foreach (var (identifier, flag) in moduleConsents) DisplayModuleSlider(identifier, flag);
         if (GetComponent<Modal>() is { } modal) modal.EscapePressed += CloseWithoutChange;
+        closeButton?.OnClick.AddListener(CloseWithoutChange);
     }
 
     /// <summary>Leaves the choices as they were: nothing is stored and no module hears of it.</summary>
