@@ -227,9 +227,32 @@ public sealed class SdkStartUp : IDisposable
         world.RunFrames(3);
     }
 
-    private World Boot(SdkLaunchOptions options)
+    [Fact]
+    public void TheSdkOffersTheGeneralConfigurationsPrivacyPage()
     {
-        var world = new World(new WorldOptions { DataDirectory = _folder });
+        var content = Path.Combine(_folder, "content");
+        CopyFolder(new World().Resources.ContentRoot!, content);
+        var record = Path.Combine(content, GeneralConfigInstaller.DefaultRecord + ".json");
+        File.WriteAllText(record, File.ReadAllText(record).Replace("/auction-house/privacy", "/from-the-general-configuration"));
+
+        var world = Boot(new SdkLaunchOptions(), content);
+
+        Assert.Equal("https://example.com/from-the-general-configuration", VelaSDKCore.InstanceOf(world)!.privacyPolicyUrl);
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.GetFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+
+    private World Boot(SdkLaunchOptions options, string? content = null)
+    {
+        var world = new World(new WorldOptions { DataDirectory = Path.Combine(_folder, "data"), ContentDirectory = content });
         GameBoot.Start(world, scenes: BuildList.Create(options));
         Assert.True(GameBoot.RunUntilPlaying(world, GameBoot.FrameTime, 30f));
         // The loading screen fades out over the game and takes every touch until it is gone.

@@ -1,9 +1,9 @@
 #!/usr/bin/env bash
 # Answers the consent popups by real mouse clicks in the game's window under Xvfb and keeps a
-# screenshot of every step: a first run with --consent GDPR (the popup, its grey button, both
-# switches turned on, ACCEPT), a second run (no popup), the settings' Privacy options (the opt-out
-# popup, one switch turned off, SAVE; opened again and closed by its X without change), a first run
-# answered by DECLINE, and the popup again in a tall 400 x 700 window.
+# screenshot of every step: a first run with --consent GDPR (the popup, its grey button, the privacy
+# policy window and back, both switches turned on, ACCEPT), a second run (no popup), the settings'
+# Privacy options (the opt-out popup, one switch turned off, SAVE; opened again and closed by its X
+# without change), a first run answered by DECLINE, and the popup again in a tall 400 x 700 window.
 #
 #   tools/clicks/consent-by-clicks.sh [OUT_DIR]     (needs xvfb-run, xdotool and imagemagick's import)
 #
@@ -41,31 +41,34 @@ stored() { echo "$1: $(strings -n 4 "$consent" | grep -oE '^(GDPR|CCPA|NONE|UNKN
 
 start run1.log --consent GDPR
 shot 01-gdpr-popup
+click 640 475 1.5        # "Read the privacy policy": the policy window
+shot 02-privacy-policy
+click 797 48 1.5         # its X: back to the popup
 click 640 320 1          # the age switch
-shot 02-one-switch-on
+shot 03-one-switch-on
 click 640 383 1          # the agreement switch
-shot 03-both-switches-on
+shot 04-both-switches-on
 click 640 540 2          # ACCEPT
-shot 04-accepted
+shot 05-accepted
 stored "after ACCEPT"
 stop
 
 start run2.log --consent GDPR
-shot 05-second-run
+shot 06-second-run
 click 1222 55 2          # the gear: the settings window
-shot 06-settings
+shot 07-settings
 click 500 541 2          # Privacy options: the opt-out popup
-shot 07-opt-out-popup
+shot 08-opt-out-popup
 click 640 362 1          # the ads row's switch (the second row), off
-shot 08-ads-off
+shot 09-ads-off
 click 640 562 2          # SAVE
-shot 09-saved
+shot 10-saved
 stored "after SAVE"
 click 1222 55 2
 click 500 541 2          # Privacy options again
 click 640 297 1          # the analytics row's switch, off
 click 797 102 2          # the X: closed without change
-shot 10-closed-without-change
+shot 11-closed-without-change
 stored "after closing"
 stop
 
@@ -75,7 +78,7 @@ consent="$data/.VelaSDK/user_consent.save"
 mkdir -p "$data"
 start run-declined.log --consent GDPR
 click 640 616 2          # DECLINE
-shot 11-declined
+shot 12-declined
 stored "after DECLINE"
 stop
 
@@ -86,5 +89,5 @@ mkdir -p "$data"
 start run3.log --consent GDPR
 xdotool windowsize "$window" 400 700
 sleep 2
-shot 12-tall-window
+shot 13-tall-window
 stop

@@ -13,21 +13,24 @@ public sealed class DesktopUrlOpener : IUrlOpener
 
     public DesktopUrlOpener(Log log) => _log = log;
 
-    public void Open(string url)
+    /// <returns>True once the opener has started; its own later failure (no browser set up) is not seen here.</returns>
+    public bool Open(string url)
     {
         if (!IsWebAddress(url))
         {
             _log.Warning($"Not opening '{url}': only http and https addresses are opened");
-            return;
+            return false;
         }
         var start = StartInfo(url);
         try
         {
             using var process = Process.Start(start);
+            return process != null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
             _log.Warning($"Could not open '{url}' with {start.FileName}: {e.Message}");
+            return false;
         }
     }
 

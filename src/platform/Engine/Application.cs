@@ -9,7 +9,8 @@ public static class SleepTimeout
 /// <summary>Opens addresses in the desktop's browser; headless runs only log them.</summary>
 public interface IUrlOpener
 {
-    void Open(string url);
+    /// <returns>False where the address could not be handed to the browser (no opener, not a web address).</returns>
+    bool Open(string url);
 }
 
 /// <summary>Facts about the running application and its focus, pause and quit events.</summary>
@@ -46,10 +47,12 @@ public sealed class Application
     /// <summary>Asks the host to end the application after this frame.</summary>
     public void Quit() => QuitRequested = true;
 
-    public void OpenUrl(string url)
+    /// <returns>False where no browser was reached, so that the screen that asked can say so.</returns>
+    public bool OpenUrl(string url)
     {
-        if (UrlOpener is null) _world.Log.Info($"Open URL: {url}");
-        else UrlOpener.Open(url);
+        if (UrlOpener is not null) return UrlOpener.Open(url);
+        _world.Log.Info($"Open URL: {url}");
+        return false;
     }
 
     /// <summary>A full, blocking garbage collection.</summary>

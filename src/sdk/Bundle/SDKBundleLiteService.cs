@@ -1,6 +1,7 @@
 using Core.Api.SDKBundle;
 using Core.Api.VelaSDK.Ads;
 using Core.Api.VelaSDK.UserConsent;
+using Core.AppContext;
 using Platform.Engine;
 using Platform.Injection;
 using VelaSDK;
@@ -37,6 +38,9 @@ public sealed class SDKBundleLiteService : ConsentLawProtocol, IBundlePublicCall
 
     [Inject] public World World { get; set; } = null!;
 
+    /// <summary>The game's configuration: its privacy policy page is the one the policy window offers, in place of the SDK's own setting.</summary>
+    [Inject(Optional = true)] public IGeneralConfig? GeneralConfig { get; set; }
+
     public event Action<AdTypeEnum>? OnFullScreenAdDisplayed;
     public event Action<AdTypeEnum>? OnFullScreenAdClosed;
     public event Action? OnBannerFailedToDisplay;
@@ -58,6 +62,7 @@ public sealed class SDKBundleLiteService : ConsentLawProtocol, IBundlePublicCall
             World.Log.Error(NoCoreError);
             return;
         }
+        if (GeneralConfig != null) _core.privacyPolicyUrl = GeneralConfig.PrivacyPolicyURL;
         // Consent may be settled at once, before the next two lines run.
         _core.SetProtocol(this);
         _core.SetBundleCallback(this);

@@ -5,7 +5,11 @@ public sealed class ApplicationTests
     private sealed class RecordingOpener : IUrlOpener
     {
         public readonly List<string> Opened = new();
-        public void Open(string url) => Opened.Add(url);
+        public bool Open(string url)
+        {
+            Opened.Add(url);
+            return true;
+        }
     }
 
     [Fact]
@@ -16,12 +20,12 @@ public sealed class ApplicationTests
         world.Log.AddSink(log);
         Assert.Equal("custom-data", world.Application.PersistentDataPath);
 
-        world.Application.OpenUrl("https://example.com/privacy");
+        Assert.False(world.Application.OpenUrl("https://example.com/privacy"));
         Assert.Contains("Open URL: https://example.com/privacy", log.Messages);
 
         var opener = new RecordingOpener();
         world.Application.UrlOpener = opener;
-        world.Application.OpenUrl("https://example.com/privacy");
+        Assert.True(world.Application.OpenUrl("https://example.com/privacy"));
         Assert.Equal(new[] { "https://example.com/privacy" }, opener.Opened);
     }
 

@@ -1,6 +1,7 @@
 using Core.Api.SDKBundle;
 using Core.Api.VelaSDK.Ads;
 using Core.Api.VelaSDK.UserConsent;
+using Core.AppContext;
 using Core.SDKBundleProvider;
 using Platform.Engine;
 using VelaSDK.AdsMediationModule;
@@ -220,6 +221,18 @@ public sealed class BundleService : IDisposable
 
         Assert.Contains(new LogEntry(LogLevel.Error, SDKBundleLiteService.NoInternetError), _f.Log.Entries);
         Assert.Throws<IOException>(() => _service.TrackEvent("e", null));
+    }
+
+    [Fact]
+    public void TheGameConfigurationsPrivacyPageReplacesTheSdksOwnSetting()
+    {
+        var core = VelaSDKCore.InstanceOf(_f.World)!;
+        core.privacyPolicyUrl = "https://example.com/sdk-privacy";
+        var service = new SDKBundleLiteService { World = _f.World, GeneralConfig = new GeneralConfig { PrivacyPolicyURL = "https://example.com/game-privacy" } };
+
+        service.Initialize();
+
+        Assert.Equal("https://example.com/game-privacy", core.privacyPolicyUrl);
     }
 
     [Fact]

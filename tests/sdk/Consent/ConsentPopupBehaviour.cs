@@ -56,34 +56,6 @@ public sealed class ConsentPopupBehaviour
         Assert.True(popup.validateBtn.Interactable);
     }
 
-    [Fact]
-    public void ThePrivacyLinkOpensTheConfiguredPageThroughTheEngine()
-    {
-        using var f = new ConsentFixture();
-        var opener = new RecordingOpener();
-        f.World.Application.UrlOpener = opener;
-        var popup = OpenGdpr(f);
-
-        f.Tap(popup.privatePolicyLink);
-
-        Assert.Equal(["https://example.com/privacy"], opener.Opened);
-    }
-
-    [Fact]
-    public void APrivacyPageThatIsNotAWebAddressIsNotOpened()
-    {
-        using var f = new ConsentFixture();
-        var opener = new RecordingOpener();
-        f.World.Application.UrlOpener = opener;
-        var popup = OpenGdpr(f);
-        f.Core.privacyPolicyUrl = "file:///etc/passwd";
-
-        popup.OpenPrivacyLink();
-
-        Assert.Empty(opener.Opened);
-        Assert.Contains("[VelaLog - WARNING] Can't open the privacy policy : the privacyPolicyUrl setting is not an http or https address", f.Sdk.VelaLines());
-    }
-
     [Theory]
     [InlineData(750f, 1125f, 3000f)]
     [InlineData(1000f, 1125f, 2250f)]
@@ -272,12 +244,5 @@ public sealed class ConsentPopupBehaviour
             Directory.CreateDirectory(Path.GetDirectoryName(file)!);
             File.WriteAllBytes(file, [0x89, 0x50, 0x4E, 0x47]);
         }
-    }
-
-    private sealed class RecordingOpener : IUrlOpener
-    {
-        public List<string> Opened { get; } = new();
-
-        public void Open(string url) => Opened.Add(url);
     }
 }

@@ -10,6 +10,7 @@ public static class ConsentPopupTemplates
     public const string GDPROptOutCanvas = "UserConsent/GDPR/GDPROptOutCanvas";
     public const string ModuleConsentSlider = "UserConsent/GDPR/ModuleConsentSlider";
     public const string CCPACanvas = "UserConsent/CCPA/CCPACanvas";
+    public const string PrivacyPolicyCanvas = "UserConsent/PrivacyPolicyCanvas";
 
     public const string ConsentText =
         "Auction House is free to play. Partners help pay for it: they show ads, count how the game is played and how players found it. "
@@ -39,6 +40,7 @@ public static class ConsentPopupTemplates
         yield return Template.For<GDPROptOutPopup>(GDPROptOutCanvas, BuildOptOut);
         yield return Template.For<ConsentSliderController>(ModuleConsentSlider, BuildModuleRow);
         yield return Template.For<CCPAConsentPopup>(CCPACanvas, BuildCCPA);
+        yield return Template.For<PrivacyPolicyWindow>(PrivacyPolicyCanvas, BuildPrivacyPolicy);
     }
 
     private static void BuildConsent(SceneObject root, GDPRConsentPopup popup)
@@ -117,4 +119,15 @@ public static class ConsentPopupTemplates
         popup.validateBtn = PictureButton(card, look, "Validate", new Vector2(0f, -360f), GDPRConsentPopup.OkSprite, "OK");
     }
 
+    private static void BuildPrivacyPolicy(SceneObject root, PrivacyPolicyWindow window)
+    {
+        // The consent popup's size, so that it covers the popup it was opened from.
+        var shell = Shell(root, new Vector2(1000f, 1860f), "Privacy policy", closable: true, sortingOrder: SortingOrder + 1);
+        var (look, card) = (shell.Look, shell.Card);
+        window.closeButton = shell.Frame.Close;
+        var page = UiElements.Panel(card, "Page", new Vector2(0f, 95f), new Vector2(920f, 1150f), look.PanelInset, 34f);
+        window.policyText = Label(page.Transform, "Text", "", Vector2.Zero, new Vector2(860f, 1100f), 36f, look.Ink, Alignment.TopLeft);
+        window.openResult = Label(card, "OpenResult", "", new Vector2(0f, -545f), new Vector2(900f, 100f), 36f, look.Alert);
+        window.openButton = PictureButton(card, look, "OpenPage", new Vector2(0f, -720f), GDPRConsentPopup.OkSprite, "READ ONLINE");
+    }
 }

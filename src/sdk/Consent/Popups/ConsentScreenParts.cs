@@ -30,14 +30,15 @@ internal static class ConsentScreenParts
     /// <summary>
     /// The popup's root: modal, a canvas above every other one, its scaler, a backdrop that takes every
     /// touch meant for what lies below, the stretched zone the card sits in and the card: a popup frame
-    /// of <paramref name="size"/>, with a close button only where the popup may be left unanswered.
+    /// of <paramref name="size"/>, with a close button only where the popup may be left unanswered. A
+    /// window opened from a popup sorts above it.
     /// </summary>
-    public static ConsentShell Shell(SceneObject root, Vector2 size, string title, bool closable = false)
+    public static ConsentShell Shell(SceneObject root, Vector2 size, string title, bool closable = false, int sortingOrder = SortingOrder)
     {
         var look = Look(root.World);
         root.AddComponent<RectTransform>().Stretch();
         root.AddComponent<Modal>();
-        root.AddComponent<Canvas>().SortingOrder = SortingOrder;
+        root.AddComponent<Canvas>().SortingOrder = sortingOrder;
         var scaler = root.AddComponent<CanvasScaler>();
         scaler.ReferenceResolution = new Vector2(GDPRConsentPopup.ReferenceWidth, GDPRConsentPopup.ReferenceHeight);
         scaler.MatchWidthOrHeight = 1f;

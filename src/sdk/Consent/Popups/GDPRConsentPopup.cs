@@ -1,8 +1,5 @@
 using System.Numerics;
 using Platform.UI;
-using VelaSDK;
-using VelaSDK.IPGeolocation;
-using VelaSDK.VelaLoggingFeature;
 
 /// <summary>
 /// The GDPR opt-in: two switches (age and agreement) that must both be on before the validate
@@ -63,12 +60,8 @@ public sealed class GDPRConsentPopup : ConsentLawPopup
         validateBtn.Interactable = enable;
     }
 
-    public void OpenPrivacyLink()
-    {
-        var url = VelaSDKCore.InstanceOf(World)?.privacyPolicyUrl;
-        if (IPGeolocationSettings.IsHttpAddress(url)) World.Application.OpenUrl(url!);
-        else VelaLog.For(World).Log("Can't open the privacy policy : the privacyPolicyUrl setting is not an http or https address", VelaLogLevel.WARNING);
-    }
+    /// <summary>Shows the policy in the game, over this popup; the window offers the publisher's page.</summary>
+    public void OpenPrivacyLink() => PrivacyPolicyWindow.Open(World);
 
     public void ValidateClick()
     {
