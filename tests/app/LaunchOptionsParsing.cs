@@ -6,7 +6,7 @@ namespace AuctionHouse.Tests;
 public sealed class LaunchOptionsParsing
 {
     [Fact]
-    public void Every_option_is_read()
+    public void EveryOptionIsRead()
     {
         string[] args = ["--headless", "--frames", "120", "--seed", "-7", "--data-dir", "saves", "--dev", "--scene", "1", "--fixed-step"];
         Assert.Equal(OptionRequest.Run, GameCommandLine.Read(args, out var options).Request);
@@ -24,7 +24,7 @@ public sealed class LaunchOptionsParsing
     }
 
     [Fact]
-    public void No_arguments_open_the_window_at_the_first_scene_until_closed()
+    public void NoArgumentsOpenTheWindowAtTheFirstSceneUntilClosed()
     {
         Assert.Equal(OptionRequest.Run, GameCommandLine.Read([], out var options).Request);
         Assert.Equal(new LaunchOptions(), options);
@@ -49,7 +49,7 @@ public sealed class LaunchOptionsParsing
     [InlineData("--seed is given twice; give it once", "--seed", "1", "--seed", "2")]
     [InlineData("--data-dir is given twice; give it once", "--data-dir", "a", "--headless", "--data-dir", "b")]
     [InlineData("--dev is given twice; give it once", "--dev", "--dev")]
-    public void A_bad_option_is_named_in_the_error(string expected, params string[] args)
+    public void ABadOptionIsNamedInTheError(string expected, params string[] args)
     {
         var reading = GameCommandLine.Read(args, out _);
         Assert.Equal(OptionRequest.Refused, reading.Request);

@@ -10,7 +10,7 @@ public sealed class TerminatedGameSaves
     private const int TimeoutMs = 60_000;
 
     [PosixFact]
-    public void A_SIGTERM_quits_the_running_game_cleanly_and_writes_the_save()
+    public void ASigtermQuitsTheRunningGameCleanlyAndWritesTheSave()
     {
         var data = Path.Combine(Path.GetTempPath(), "game-e2e-" + Guid.NewGuid().ToString("N"));
         var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "AuctionHouse"))

@@ -13,7 +13,7 @@ public sealed class PlayerBuysAndUpgradesARoom
     private const float FocusZoom = 15f;
 
     [Fact]
-    public void A_tap_opens_the_window_and_buy_then_upgrade_spend_the_prices()
+    public void ATapOpensTheWindowAndBuyThenUpgradeSpendThePrices()
     {
         using var play = new GameDriver();
         var model = play.Game.Model;
@@ -66,7 +66,7 @@ public sealed class PlayerBuysAndUpgradesARoom
     }
 
     [Fact]
-    public void BUY_without_enough_money_spends_nothing_and_keeps_the_window()
+    public void BuyWithoutEnoughMoneySpendsNothingAndKeepsTheWindow()
     {
         using var play = new GameDriver();
         var model = play.Game.Model;

@@ -13,7 +13,7 @@ public sealed class PlayerRaisesARoomToTheTop
     private const RoomType Room = RoomType.Paint;
 
     [Fact]
-    public void Upgrades_bring_the_decoration_of_levels_5_and_10_and_stop_at_the_top()
+    public void UpgradesBringTheDecorationOfLevels5And10AndStopAtTheTop()
     {
         using var play = new GameDriver(developmentBuild: true);
         var model = play.Game.Model;

@@ -11,7 +11,7 @@ namespace GameCore.Tests.EndToEnd;
 public sealed class PlayerSendsAnItemToTheStand
 {
     [Fact]
-    public void The_auction_window_moves_a_tapped_warehouse_item_to_the_stand_and_the_backdrop_closes_it()
+    public void TheAuctionWindowMovesATappedWarehouseItemToTheStandAndTheBackdropClosesIt()
     {
         using var play = new GameDriver(developmentBuild: true);
         var manager = play.Game.AuctionManager!;
@@ -56,7 +56,7 @@ public sealed class PlayerSendsAnItemToTheStand
     }
 
     [Fact]
-    public void An_item_tapped_off_the_stand_while_it_slides_up_after_a_sale_is_drawn_in_the_warehouse()
+    public void AnItemTappedOffTheStandWhileItSlidesUpAfterASaleIsDrawnInTheWarehouse()
     {
         using var play = new GameDriver(developmentBuild: true);
         var manager = play.Game.AuctionManager!;

@@ -9,7 +9,7 @@ namespace GameCore.Tests.EndToEnd;
 public sealed class TapOnTheCounterStaysThere
 {
     [Fact]
-    public void A_tap_on_the_money_counter_opens_no_room_behind_it()
+    public void ATapOnTheMoneyCounterOpensNoRoomBehindIt()
     {
         using var play = new GameDriver();
         // Focused on the hall, the camera shows a room of the back row under the counter.

@@ -12,7 +12,7 @@ namespace GameCore.Tests.EndToEnd;
 public sealed class TheGameAnswersThePlayer
 {
     [Fact]
-    public void An_unaffordable_BUY_is_dimmed_with_its_price_in_warning_and_a_press_shakes_it_and_spends_nothing()
+    public void AnUnaffordableBuyIsDimmedWithItsPriceInWarningAndAPressShakesItAndSpendsNothing()
     {
         using var play = new GameDriver();
         var model = play.Game.Model;
@@ -39,7 +39,7 @@ public sealed class TheGameAnswersThePlayer
     }
 
     [Fact]
-    public void A_tap_on_a_stored_item_while_the_stand_is_full_shakes_it_and_says_the_stand_is_full()
+    public void ATapOnAStoredItemWhileTheStandIsFullShakesItAndSaysTheStandIsFull()
     {
         using var play = new GameDriver(developmentBuild: true);
         var manager = play.Game.AuctionManager!;
@@ -72,7 +72,7 @@ public sealed class TheGameAnswersThePlayer
     }
 
     [Fact]
-    public void An_opened_auction_window_draws_no_part_of_the_hidden_refusal_hint()
+    public void AnOpenedAuctionWindowDrawsNoPartOfTheHiddenRefusalHint()
     {
         using var play = new GameDriver();
         play.TapWorld(RoomType.Auction);
@@ -92,7 +92,7 @@ public sealed class TheGameAnswersThePlayer
     }
 
     [Fact]
-    public void A_sale_shows_its_price_over_the_stand_flies_a_coin_and_the_counter_ends_exactly_on_the_money()
+    public void ASaleShowsItsPriceOverTheStandFliesACoinAndTheCounterEndsExactlyOnTheMoney()
     {
         using var play = new GameDriver(developmentBuild: true);
         var manager = play.Game.AuctionManager!;
@@ -135,7 +135,7 @@ public sealed class TheGameAnswersThePlayer
     [Theory]
     [InlineData(400f, 300f, 1f)]
     [InlineData(900f, 500f, -1f)]
-    public void The_wheel_keeps_the_ground_point_under_the_cursor_after_the_glide(float x, float y, float notches)
+    public void TheWheelKeepsTheGroundPointUnderTheCursorAfterTheGlide(float x, float y, float notches)
     {
         using var play = new GameDriver();
         play.Step(0.5f);
@@ -157,7 +157,7 @@ public sealed class TheGameAnswersThePlayer
     }
 
     [Fact]
-    public void Room_labels_shrink_as_the_camera_zooms_in_and_the_counter_fades_while_one_lies_behind_it()
+    public void RoomLabelsShrinkAsTheCameraZoomsInAndTheCounterFadesWhileOneLiesBehindIt()
     {
         using var play = new GameDriver();
         play.Step(0.5f);

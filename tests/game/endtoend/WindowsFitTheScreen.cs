@@ -18,7 +18,7 @@ public sealed class WindowsFitTheScreen
     [InlineData(2560, 720)]
     [InlineData(800, 600)]
     [InlineData(400, 700)]
-    public void The_upgrade_window_lies_on_the_screen_and_its_close_button_closes_it(int width, int height)
+    public void TheUpgradeWindowLiesOnTheScreenAndItsCloseButtonClosesIt(int width, int height)
     {
         using var play = new GameDriver();
         play.World.Screen.Resize(width, height);
@@ -46,7 +46,7 @@ public sealed class WindowsFitTheScreen
     [InlineData(800, 600)]
     [InlineData(400, 700)]
     [InlineData(720, 1280)]
-    public void The_popups_keep_below_the_money_counter_and_the_gear(int width, int height)
+    public void ThePopupsKeepBelowTheMoneyCounterAndTheGear(int width, int height)
     {
         using var play = new GameDriver(developmentBuild: true);
         play.World.Screen.Resize(width, height);
@@ -61,7 +61,7 @@ public sealed class WindowsFitTheScreen
     [Theory]
     [InlineData(400, 700)]
     [InlineData(1280, 720)]
-    public void The_save_notice_is_readable_and_below_the_counter(int width, int height)
+    public void TheSaveNoticeIsReadableAndBelowTheCounter(int width, int height)
     {
         // A file where the save folder belongs: the first save fails and the notice opens.
         using var play = new GameDriver(prepareDataFolder: data =>
@@ -80,7 +80,7 @@ public sealed class WindowsFitTheScreen
     }
 
     [Fact]
-    public void The_tall_auction_window_leaves_no_empty_band_under_a_short_stand()
+    public void TheTallAuctionWindowLeavesNoEmptyBandUnderAShortStand()
     {
         using var play = new GameDriver();
         play.World.Screen.Resize(400, 700);
@@ -125,7 +125,7 @@ public sealed class WindowsFitTheScreen
     [InlineData(400, 700)]
     [InlineData(800, 600)]
     [InlineData(1280, 720)]
-    public void No_text_of_the_popups_or_the_counter_is_drawn_below_12_pixels(int width, int height)
+    public void NoTextOfThePopupsOrTheCounterIsDrawnBelow12Pixels(int width, int height)
     {
         using var play = new GameDriver(developmentBuild: true);
         play.World.Screen.Resize(width, height);
@@ -163,7 +163,7 @@ public sealed class WindowsFitTheScreen
     [Theory]
     [InlineData(400, 700)]
     [InlineData(1280, 720)]
-    public void The_development_texts_of_the_cheat_menu_and_the_demo_ad_are_drawn_at_12_pixels_or_more(int width, int height)
+    public void TheDevelopmentTextsOfTheCheatMenuAndTheDemoAdAreDrawnAt12PixelsOrMore(int width, int height)
     {
         using var play = new GameDriver(developmentBuild: true);
         play.World.Screen.Resize(width, height);

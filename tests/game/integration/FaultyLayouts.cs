@@ -23,7 +23,7 @@ public sealed class FaultyLayouts : IDisposable
     }
 
     [Fact]
-    public void Are_left_out_with_a_warning_and_the_rest_plays()
+    public void AreLeftOutWithAWarningAndTheRestPlays()
     {
         using var game = new PlayedGame(_copy.Folder);
         game.World.RunFor(10f, PlayedGame.Frame);

@@ -21,7 +21,7 @@ public sealed class FullBuildingAtLevelTen
         """;
 
     [Fact]
-    public void Shows_every_stage_and_keeps_all_staff_at_work()
+    public void ShowsEveryStageAndKeepsAllStaffAtWork()
     {
         using var game = new PlayedGame(save: Save);
         foreach (var room in game.All<RoomView>())

@@ -20,7 +20,7 @@ public sealed class TapsOnTheBuilding
     [InlineData(RoomType.Hall, typeof(UpgradeUIView))]
     [InlineData(RoomType.Sculpture, typeof(UpgradeUIView))]
     [InlineData(RoomType.Auction, typeof(AuctionWindowView))]
-    public void A_tap_opens_the_rooms_window_and_focuses_the_camera(RoomType room, Type window)
+    public void ATapOpensTheRoomsWindowAndFocusesTheCamera(RoomType room, Type window)
     {
         using var game = new PlayedGame();
         var focus = FocusPoint(game, room);
@@ -37,7 +37,7 @@ public sealed class TapsOnTheBuilding
     }
 
     [Fact]
-    public void Buying_a_room_in_its_window_brings_in_its_furniture_and_its_artist_who_starts_a_piece()
+    public void BuyingARoomInItsWindowBringsInItsFurnitureAndItsArtistWhoStartsAPiece()
     {
         using var game = new PlayedGame();
         var graffiti = game.All<RoomView>().Find(view => view.roomType == RoomType.Graffiti)!;

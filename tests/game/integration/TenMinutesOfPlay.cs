@@ -19,7 +19,7 @@ public sealed class TenMinutesOfPlay
     private const float PlaySeconds = 600f;
 
     [Fact]
-    public void Art_is_made_stored_and_sold_and_the_money_adds_up()
+    public void ArtIsMadeStoredAndSoldAndTheMoneyAddsUp()
     {
         using var game = new PlayedGame();
         var world = game.World;

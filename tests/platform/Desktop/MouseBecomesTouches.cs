@@ -13,7 +13,7 @@ public sealed class MouseBecomesTouches
     public MouseBecomesTouches() => _mapper = new MouseTouchMapper(_world.Input);
 
     [Fact]
-    public void A_click_is_touch_zero_beginning_then_ending_with_y_flipped()
+    public void AClickIsTouchZeroBeginningThenEndingWithYFlipped()
     {
         Frame(new RawMouseState(new Vector2(100f, 20f), LeftDown: true, RightDown: false, Wheel: 0f));
         var began = Assert.Single(_seen);
@@ -28,7 +28,7 @@ public sealed class MouseBecomesTouches
     }
 
     [Fact]
-    public void A_drag_moves_touch_zero()
+    public void ADragMovesTouchZero()
     {
         Frame(new RawMouseState(new Vector2(10f, 10f), true, false, 0f));
         Frame(new RawMouseState(new Vector2(30f, 10f), true, false, 0f));
@@ -40,7 +40,7 @@ public sealed class MouseBecomesTouches
     [Theory]
     [InlineData(1f, true)]
     [InlineData(-1f, false)]
-    public void A_wheel_notch_is_a_pinch_around_the_pointer(float wheel, bool apart)
+    public void AWheelNotchIsAPinchAroundThePointer(float wheel, bool apart)
     {
         var pointer = new Vector2(400f, 300f);
         Frame(new RawMouseState(pointer, false, false, wheel));
@@ -67,7 +67,7 @@ public sealed class MouseBecomesTouches
     }
 
     [Fact]
-    public void A_wheel_notch_does_not_read_as_a_tap_of_the_primary_pointer()
+    public void AWheelNotchDoesNotReadAsATapOfThePrimaryPointer()
     {
         // A tap detector adds the pointer's offset from the press point every held frame and takes
         // less than 50 pixels at the release for a tap.
@@ -84,7 +84,7 @@ public sealed class MouseBecomesTouches
     }
 
     [Fact]
-    public void The_right_button_is_the_secondary_pointer_button()
+    public void TheRightButtonIsTheSecondaryPointerButton()
     {
         Frame(new RawMouseState(Vector2.Zero, false, true, 0f));
         Assert.True(_world.Input.GetPointerButtonDown(1));

@@ -9,10 +9,10 @@ public sealed class UrlOpening
     [InlineData("javascript:alert(1)", false)]
     [InlineData("example.com; rm -rf ~", false)]
     [InlineData("", false)]
-    public void Only_web_addresses_are_opened(string url, bool opened) => Assert.Equal(opened, DesktopUrlOpener.IsWebAddress(url));
+    public void OnlyWebAddressesAreOpened(string url, bool opened) => Assert.Equal(opened, DesktopUrlOpener.IsWebAddress(url));
 
     [Fact]
-    public void The_address_is_one_argument_of_the_opener_and_no_shell_reads_it()
+    public void TheAddressIsOneArgumentOfTheOpenerAndNoShellReadsIt()
     {
         const string url = "https://example.com/a b?x=$(id)&y=`id`";
         var start = DesktopUrlOpener.StartInfo(url);

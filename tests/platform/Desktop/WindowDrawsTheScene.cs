@@ -19,7 +19,7 @@ public sealed class WindowDrawsTheScene : IDisposable
     [InlineData("msaa", "Anti-aliasing: 4x MSAA, as chosen")]
     [InlineData("fxaa", "Anti-aliasing: FXAA post-process, as chosen")]
     [InlineData("off", "Anti-aliasing: off, as chosen")]
-    public void The_screenshot_shows_the_box_the_marker_and_the_label(string antialiasing, string logged)
+    public void TheScreenshotShowsTheBoxTheMarkerAndTheLabel(string antialiasing, string logged)
     {
         var shot = Path.Combine(_folder, "shot.png");
         var output = RunHost("scene", "--frames", "3", "--screenshot", shot, "--antialias", antialiasing);
