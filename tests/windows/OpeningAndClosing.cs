@@ -43,26 +43,10 @@ public sealed class OpeningAndClosing
         Assert.Equal(warnings, _scene.Warnings().Count);
     }
 
-    [Theory]
-    [InlineData(AnimationOptions.None)]
-    [InlineData(AnimationOptions.Instant)]
-    public void AQueuedRequestOpensWhenTheLayerCloses(AnimationOptions nextAnimation)
+    [Fact]
+    public void AQueuedRequestOpensOnceTheClosingWindowHasHidden()
     {
-        _scene.Open<AlphaPopup>();
-        _scene.Settle();
-        _scene.Open<BetaPopup>(QueueOptions.Queued, nextAnimation);
-        Assert.Contains("Registering window BetaPopup in layer: Popup in queue. WindowQueueService", _scene.Log.Messages);
-        Assert.Empty(_scene.Instances<BetaPopup>());
-
-        _scene.Close(WindowLayers.Popup);
-        var alpha = _scene.Instance<AlphaPopup>();
-        if (nextAnimation == AnimationOptions.Instant)
-        {
-            // The old popup is removed at once and the instant newcomer is shown in the same step.
-            Assert.False(alpha.SceneObject.ActiveSelf);
-            Assert.IsType<BetaPopup>(_scene.OpenOn(WindowLayers.Popup));
-            return;
-        }
+        var alpha = QueueBetaBehindAlphaAndClose(AnimationOptions.None);
         _scene.Run(0.2f);
         Assert.True(alpha.SceneObject.ActiveSelf);
         Assert.Empty(_scene.Instances<BetaPopup>());
@@ -72,6 +56,27 @@ public sealed class OpeningAndClosing
         _scene.Settle();
         Assert.IsType<BetaPopup>(_scene.OpenOn(WindowLayers.Popup));
         Assert.Null(_scene.Get<IWindowQueueService>().GetWindowsFromQueue(WindowLayers.Popup));
+    }
+
+    [Fact]
+    public void AnInstantQueuedRequestReplacesTheClosingWindowInTheSameStep()
+    {
+        var alpha = QueueBetaBehindAlphaAndClose(AnimationOptions.Instant);
+        // The old popup is removed at once and the instant newcomer is shown in the same step.
+        Assert.False(alpha.SceneObject.ActiveSelf);
+        Assert.IsType<BetaPopup>(_scene.OpenOn(WindowLayers.Popup));
+    }
+
+    private AlphaPopup QueueBetaBehindAlphaAndClose(AnimationOptions nextAnimation)
+    {
+        _scene.Open<AlphaPopup>();
+        _scene.Settle();
+        _scene.Open<BetaPopup>(QueueOptions.Queued, nextAnimation);
+        Assert.Contains("Registering window BetaPopup in layer: Popup in queue. WindowQueueService", _scene.Log.Messages);
+        Assert.Empty(_scene.Instances<BetaPopup>());
+
+        _scene.Close(WindowLayers.Popup);
+        return _scene.Instance<AlphaPopup>();
     }
 
     [Fact]

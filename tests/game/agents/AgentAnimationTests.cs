@@ -41,24 +41,41 @@ public sealed class AgentAnimationTests
     [Theory]
     [InlineData(AnimationType.WalkBokal, "Walk_bokal")]
     [InlineData(AnimationType.WalkWaiter, "Walk_waiter")]
-    [InlineData(AnimationType.WalkLoader, "Walk_loader")]
     [InlineData(AnimationType.Idle, "Idle")]
     public void ATaskSwitchesItsWalkOnWhileItIsWorked(AnimationType walk, string parameter)
+    {
+        var (agent, navigation, plain) = WorkStyledThenPlain(walk);
+
+        Assert.True(agent.animator!.GetBool(parameter));
+
+        Assert.True(_route.RunUntil(() => agent.CurrentTask == plain));
+        Assert.False(agent.animator.GetBool(parameter));
+        Assert.Equal(3f, navigation.Speed);
+        Assert.Equal(3f, agent.MovementSpeed);
+    }
+
+    [Fact]
+    public void TheLoaderWalkSlowsTheAgentWhileWorkedAndLeavesTheNormalSpeedAfter()
+    {
+        var (agent, navigation, plain) = WorkStyledThenPlain(AnimationType.WalkLoader);
+
+        Assert.True(agent.animator!.GetBool("Walk_loader"));
+        Assert.Equal(1.5f, navigation.Speed);
+
+        Assert.True(_route.RunUntil(() => agent.CurrentTask == plain));
+        Assert.False(agent.animator.GetBool("Walk_loader"));
+        Assert.Equal(2.3f, navigation.Speed);
+        Assert.Equal(2.3f, agent.MovementSpeed);
+    }
+
+    // An agent at speed 3 works a task with the given walk, then a plain one.
+    private (AgentView Agent, NavigationAgent Navigation, AgentTask Plain) WorkStyledThenPlain(AnimationType walk)
     {
         var styled = _route.Task(TaskType.Linear, t => t.animType = walk, _route.Position(0f, wait: 1f));
         var plain = _route.Task(TaskType.Linear, _route.Position(4f, wait: 100f));
         var agent = _route.Agent(_route.List(styled, plain), x: -1f,
             setUp: obj => obj.GetComponent<NavigationAgent>()!.Speed = 3f);
-        var navigation = agent.GetComponent<NavigationAgent>()!;
-        var speedAfter = walk == AnimationType.WalkLoader ? 2.3f : 3f;
-
-        Assert.True(agent.animator!.GetBool(parameter));
-        if (walk == AnimationType.WalkLoader) Assert.Equal(1.5f, navigation.Speed);
-
-        Assert.True(_route.RunUntil(() => agent.CurrentTask == plain));
-        Assert.False(agent.animator.GetBool(parameter));
-        Assert.Equal(speedAfter, navigation.Speed);
-        Assert.Equal(speedAfter, agent.MovementSpeed);
+        return (agent, agent.GetComponent<NavigationAgent>()!, plain);
     }
 
     [Fact]

@@ -35,10 +35,26 @@ public sealed class TaskPositionChoiceTests
         Assert.Equal([positions[1], positions[2]], seen.OrderBy(p => p.Transform.Position.X));
     }
 
-    [Theory]
-    [InlineData(true)]
-    [InlineData(false)]
-    public void ParallelWithEveryPositionTaken(bool skipUnavailable)
+    [Fact]
+    public void ParallelSkippingTakenPositionsGivesNoneWhenEveryOneIsTaken()
+    {
+        var (task, _, seen) = EveryPositionTaken(skipUnavailable: true);
+
+        Assert.Equal([null], seen);
+        Assert.False(task.Available());
+    }
+
+    [Fact]
+    public void ParallelNotSkippingTakenPositionsStillHandsOutEachOne()
+    {
+        var (task, positions, seen) = EveryPositionTaken(skipUnavailable: false);
+
+        Assert.Equal(3, seen.Count(p => p != null && positions.Contains(p)));
+        Assert.False(task.Available());
+    }
+
+    // Fifty picks from a parallel task whose three positions are all in use.
+    private (AgentTask Task, AgentTaskPosition[] Positions, HashSet<AgentTaskPosition?> Seen) EveryPositionTaken(bool skipUnavailable)
     {
         var positions = Three();
         foreach (var position in positions) position.UsedNow = true;
@@ -46,10 +62,7 @@ public sealed class TaskPositionChoiceTests
 
         var seen = new HashSet<AgentTaskPosition?>();
         for (var i = 0; i < 50; i++) seen.Add(task.GetNextPosition(null));
-
-        if (skipUnavailable) Assert.Equal([null], seen);
-        else Assert.Equal(3, seen.Count(p => p != null && positions.Contains(p)));
-        Assert.False(task.Available());
+        return (task, positions, seen);
     }
 
     [Theory]

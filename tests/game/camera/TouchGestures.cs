@@ -61,8 +61,24 @@ public sealed class TouchGestures
     [Theory]
     [InlineData(5f, 5f, 0.5f)] // apart
     [InlineData(-5f, -5f, -0.5f)] // together
-    [InlineData(10f, 0f, float.NaN)] // one still finger
     public void TwoMovingFingersPinch(float firstAway, float secondAway, float expected)
+    {
+        MoveTwoFingers(firstAway, secondAway);
+
+        Assert.Equal(expected, Assert.Single(_zooms), 4);
+        Assert.Equal(0, _begins + _holds + _ends);
+    }
+
+    [Fact]
+    public void OneStillFingerOfTwoMakesNoPinch()
+    {
+        MoveTwoFingers(10f, 0f);
+
+        Assert.Empty(_zooms);
+        Assert.Equal(0, _begins + _holds + _ends);
+    }
+
+    private void MoveTwoFingers(float firstAway, float secondAway)
     {
         var input = _rig.World.Input;
         input.BeginTouch(0, new Vector2(500, 360));
@@ -71,10 +87,6 @@ public sealed class TouchGestures
         input.MoveTouch(0, new Vector2(500 - firstAway, 360));
         input.MoveTouch(1, new Vector2(700 + secondAway, 360));
         _rig.Step();
-
-        if (float.IsNaN(expected)) Assert.Empty(_zooms);
-        else Assert.Equal(expected, Assert.Single(_zooms), 4);
-        Assert.Equal(0, _begins + _holds + _ends);
     }
 
     [Theory]

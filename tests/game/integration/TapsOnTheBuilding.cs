@@ -16,24 +16,37 @@ public sealed class TapsOnTheBuilding
     private const float FocusZoom = 15f;
 
     [Theory]
-    [InlineData(RoomType.Paint, typeof(UpgradeUIView))]
-    [InlineData(RoomType.Hall, typeof(UpgradeUIView))]
-    [InlineData(RoomType.Sculpture, typeof(UpgradeUIView))]
-    [InlineData(RoomType.Auction, typeof(AuctionWindowView))]
-    public void ATapOpensTheRoomsWindowAndFocusesTheCamera(RoomType room, Type window)
+    [InlineData(RoomType.Paint)]
+    [InlineData(RoomType.Hall)]
+    [InlineData(RoomType.Sculpture)]
+    public void ATapOnARoomOpensItsUpgradeWindowAndFocusesTheCamera(RoomType room)
     {
         using var game = new PlayedGame();
+        var upgrade = TapAndGlide<UpgradeUIView>(game, room);
+        Assert.Equal(room, upgrade.roomType);
+    }
+
+    [Fact]
+    public void ATapOnTheAuctionOpensTheAuctionWindowAndFocusesTheCamera()
+    {
+        using var game = new PlayedGame();
+        TapAndGlide<AuctionWindowView>(game, RoomType.Auction);
+    }
+
+    // Taps the room, checks that the camera glided to it and returns the window shown.
+    private static T TapAndGlide<T>(PlayedGame game, RoomType room) where T : Component
+    {
         var focus = FocusPoint(game, room);
         TapRoom(game, room);
         game.World.RunFor(3f, PlayedGame.Frame);
 
-        var opened = game.All<Component>().Find(c => window.IsInstanceOfType(c) && c.IsActiveAndEnabled);
-        Assert.True(opened != null, $"no {window.Name} is shown after a tap on {room}");
-        if (opened is UpgradeUIView upgrade) Assert.Equal(room, upgrade.roomType);
+        var opened = game.All<T>().Find(c => c.IsActiveAndEnabled);
+        Assert.True(opened != null, $"no {typeof(T).Name} is shown after a tap on {room}");
         var rig = game.IdleCamera;
         Assert.Equal(new Vector3(focus.X, 0f, focus.Z), rig.TargetPosition);
         Assert.Equal(FocusZoom, rig.TargetZoom);
         Assert.True(Vector3.Distance(rig.Transform.Position, rig.TargetPosition) < 0.2f, "the camera did not glide to the room");
+        return opened;
     }
 
     [Fact]

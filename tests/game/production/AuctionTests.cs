@@ -134,30 +134,38 @@ public sealed class ItemsReachTheStand
     [InlineData(0, true, 0)]
     // From the warehouse's slot 1 to the stand's first free slot, 3.
     [InlineData(1, false, 3)]
-    // An empty slot, or one outside the inventory, moves nothing.
-    [InlineData(3, true, -1)]
-    [InlineData(0, false, -1)]
-    [InlineData(7, true, -1)]
     public void UITransferMovesToTheFirstFreeSlotOfTheOtherSide(int id, bool fromAuction, int expected)
     {
         using var scene = new ProductionScene();
         var house = scene.AuctionHouse(3, 4);
         scene.Fill(house.Auction, 0, 1, 2);
-        var stored = scene.Fill(house.Warehouse, 1)[0];
+        scene.Fill(house.Warehouse, 1);
         var source = fromAuction ? house.Auction : house.Warehouse;
         var target = fromAuction ? house.Warehouse : house.Auction;
-        var moving = id < source.slots.Length ? source.slots[id].Item : null;
+        var moving = source.slots[id].Item;
 
         Assert.Equal(expected, house.UITransfer(id, fromAuction));
 
-        if (expected < 0)
-        {
-            Assert.Same(stored, house.Warehouse.slots[1].Item);
-            Assert.Equal(3, ProductionScene.Contents(house.Auction).Count(i => i != null));
-            return;
-        }
         Assert.Same(moving, target.slots[expected].Item);
         Assert.True(source.slots[id].Available);
+    }
+
+    [Theory]
+    // An empty slot, or one outside the inventory.
+    [InlineData(3, true)]
+    [InlineData(0, false)]
+    [InlineData(7, true)]
+    public void UITransferOfAnEmptyOrMissingSlotMovesNothing(int id, bool fromAuction)
+    {
+        using var scene = new ProductionScene();
+        var house = scene.AuctionHouse(3, 4);
+        scene.Fill(house.Auction, 0, 1, 2);
+        var stored = scene.Fill(house.Warehouse, 1)[0];
+
+        Assert.Equal(-1, house.UITransfer(id, fromAuction));
+
+        Assert.Same(stored, house.Warehouse.slots[1].Item);
+        Assert.Equal(3, ProductionScene.Contents(house.Auction).Count(i => i != null));
     }
 
     [Fact]

@@ -18,7 +18,6 @@ public sealed class RoutineTests
     [Theory]
     [InlineData(1f, false, 1f)]
     [InlineData(0.5f, false, 2f)]
-    [InlineData(0f, false, -1f)]
     [InlineData(0.5f, true, 1f)]
     [InlineData(0f, true, 1f)]
     public void WaitsRunInGameOrRealTime(float timeScale, bool realtime, float resumedAt)
@@ -28,8 +27,17 @@ public sealed class RoutineTests
         object wait = realtime ? new WaitForSecondsRealtime(1f) : new WaitForSeconds(1f);
         _host.StartRoutine(WaitThenMark(wait, marks, _world));
         _world.RunFor(5f, 0.1f);
-        if (resumedAt < 0f) Assert.Empty(marks);
-        else Assert.Equal(resumedAt, Assert.Single(marks), 3);
+        Assert.Equal(resumedAt, Assert.Single(marks), 3);
+    }
+
+    [Fact]
+    public void AGameTimeWaitNeverEndsWhileTimeIsStopped()
+    {
+        _world.Time.TimeScale = 0f;
+        var marks = new List<float>();
+        _host.StartRoutine(WaitThenMark(new WaitForSeconds(1f), marks, _world));
+        _world.RunFor(5f, 0.1f);
+        Assert.Empty(marks);
     }
 
     [Fact]

@@ -61,25 +61,39 @@ public sealed class TransformTweensReachTheirEnds
     }
 
     [Theory]
-    [InlineData(1, false)]
-    [InlineData(3, false)]
-    [InlineData(2, true)]
-    public void JumpLandsOnTheEndPoint(int jumps, bool snapping)
+    [InlineData(1)]
+    [InlineData(3)]
+    public void JumpLandsOnTheEndPoint(int jumps)
+    {
+        var (landed, highest) = Jump(jumps, snapping: false);
+        Assert.Equal(JumpEnd, landed);
+        Assert.InRange(highest, 3.2f, 4.2f);
+    }
+
+    [Fact]
+    public void ASnappingJumpKeepsToWholeUnitsAndLandsOnTheRoundedEndPoint()
+    {
+        var (landed, highest) = Jump(2, snapping: true, at => Assert.Equal(MathF.Round(at.X), at.X));
+        Assert.Equal(new Vector3(4f, 1f, -2f), landed);
+        Assert.InRange(highest, 3.2f, 4.2f);
+    }
+
+    private static readonly Vector3 JumpEnd = new(4.4f, 0.6f, -2.2f);
+
+    // Steps a whole 0.7 s jump, 3 high, from (0, 1, 0) to the end point; gives where it landed and its highest point.
+    private static (Vector3 Landed, float Highest) Jump(int jumps, bool snapping, Action<Vector3>? everyStep = null)
     {
         var t = new TweenWorld();
         var piece = t.Make(position: new Vector3(0f, 1f, 0f));
-        var end = new Vector3(4.4f, 0.6f, -2.2f);
-        piece.DoJump(end, 3f, jumps, 0.7f, snapping).SetEase(Ease.Linear);
+        piece.DoJump(JumpEnd, 3f, jumps, 0.7f, snapping).SetEase(Ease.Linear);
         var highest = float.MinValue;
         for (var i = 0; i < 70; i++)
         {
             t.World.Step(0.01f);
             highest = MathF.Max(highest, piece.Position.Y);
-            if (snapping) Assert.Equal(MathF.Round(piece.Position.X), piece.Position.X);
+            everyStep?.Invoke(piece.Position);
         }
-        var expected = snapping ? new Vector3(4f, 1f, -2f) : end;
-        Assert.Equal(expected, piece.Position);
-        Assert.InRange(highest, 3.2f, 4.2f);
+        return (piece.Position, highest);
     }
 
     [Fact]

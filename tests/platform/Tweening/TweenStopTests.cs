@@ -5,24 +5,38 @@ namespace Platform.Tweening.Tests;
 
 public sealed class StoppingTweens
 {
-    [Theory]
-    [InlineData(false, 0)]
-    [InlineData(true, 1)]
-    public void KillLeavesTheValueOrJumpsToTheEndAndCompletes(bool complete, int expectedCompletions)
+    [Fact]
+    public void KillLeavesTheValueAndNeverCompletes()
     {
         var t = new TweenWorld();
         var box = t.Make();
         var done = new Counter();
         var handle = box.DoMoveX(4f, 1f).SetEase(Ease.Linear).OnComplete(Counter.Bump, done);
         t.Frames(1);
-        handle.Kill(complete);
-        if (!complete) Assert.Equal(1f, box.Position.X);
-        else Assert.Equal(4f, box.Position.X);
+        handle.Kill(complete: false);
+        Assert.Equal(1f, box.Position.X);
         Assert.False(handle.IsActive);
         handle.Kill(complete: true);
         t.Frames(4);
-        Assert.Equal(expectedCompletions, done.Count);
-        Assert.Equal(complete ? 4f : 1f, box.Position.X);
+        Assert.Equal(0, done.Count);
+        Assert.Equal(1f, box.Position.X);
+    }
+
+    [Fact]
+    public void KillWithCompleteJumpsToTheEndAndCompletesOnce()
+    {
+        var t = new TweenWorld();
+        var box = t.Make();
+        var done = new Counter();
+        var handle = box.DoMoveX(4f, 1f).SetEase(Ease.Linear).OnComplete(Counter.Bump, done);
+        t.Frames(1);
+        handle.Kill(complete: true);
+        Assert.Equal(4f, box.Position.X);
+        Assert.False(handle.IsActive);
+        handle.Kill(complete: true);
+        t.Frames(4);
+        Assert.Equal(1, done.Count);
+        Assert.Equal(4f, box.Position.X);
     }
 
     [Fact]

@@ -19,15 +19,22 @@ public sealed class SoundFileObjectTests
         }
     }
 
-    [Theory]
-    [InlineData(false)]
-    [InlineData(true)]
-    public void PausedGameGivesSilentPitchUnlessTimeScaleIsIgnored(bool ignoreTimeScale)
+    [Fact]
+    public void PausedGameGivesSilentPitch()
     {
-        var sound = new SoundFileObject { IgnoreTimeScale = ignoreTimeScale, PitchShift = 0f, StartingPitch = 1.2f };
+        var sound = new SoundFileObject { IgnoreTimeScale = false, PitchShift = 0f, StartingPitch = 1.2f };
         _world.Time.TimeScale = 0f;
 
-        Assert.Equal(ignoreTimeScale ? 1.2f : 0f, sound.GetRandomPitch(_world.Time, _world.Random));
+        Assert.Equal(0f, sound.GetRandomPitch(_world.Time, _world.Random));
+    }
+
+    [Fact]
+    public void ASoundThatIgnoresTheTimeScaleKeepsItsPitchInAPausedGame()
+    {
+        var sound = new SoundFileObject { IgnoreTimeScale = true, PitchShift = 0f, StartingPitch = 1.2f };
+        _world.Time.TimeScale = 0f;
+
+        Assert.Equal(1.2f, sound.GetRandomPitch(_world.Time, _world.Random));
     }
 
     [Fact]
