@@ -172,7 +172,9 @@ public sealed class SaveFileSafetyTests : IDisposable
         Assert.False(_f.Service.TryToLoad<GameRecord>(key, out _, extension: extension));
         Assert.Empty(Directory.GetFiles(_f.SaveFolder));
         Assert.Equal(["Saves"], Directory.GetFileSystemEntries(_f.DataFolder).Select(Path.GetFileName));
-        Assert.Equal(2, _f.Log.Lines(LogLevel.Error).Count(l => l == "Save key refused, it must name a file in the save folder: " + key + extension));
+        // The log writes a control character of the key as an escape.
+        var refusal = "Save key refused, it must name a file in the save folder: " + (key + extension).Replace("\0", "\\0");
+        Assert.Equal(2, _f.Log.Lines(LogLevel.Error).Count(l => l == refusal));
     }
 
     private sealed class FailsHalfway

@@ -15,16 +15,26 @@ public interface ILogSink
 }
 
 /// <summary>
-/// The engine's log with its three channels; every line goes to each sink in turn. A sink that throws
-/// (a full disk, a closed console) is switched off with one line on the console: logging never stops the game.
+/// The engine's log with its three channels; every line goes to each sink in turn. Control characters
+/// in a message are written as escapes, so that no text a line quotes (a server's answer, a file name,
+/// a record) can end the line or start a forged one. A sink that throws (a full disk, a closed console)
+/// rests for <see cref="RetryPause"/> seconds with one line on the console, and is then tried again:
+/// logging never stops the game, and a sink that comes back first says how many lines it missed.
 /// </summary>
 public sealed class Log
 {
-    private ILogSink[] _sinks = [];
+    /// <summary>Long enough that a disk that stays full costs one failed write per pause, short enough that little is missed once it has room.</summary>
+    public const double RetryPause = 10d;
 
-    public void AddSink(ILogSink sink) => _sinks = [.. _sinks, sink];
+    private readonly Time _time;
+    private Sink[] _sinks = [];
 
-    public void RemoveSink(ILogSink sink) => _sinks = Array.FindAll(_sinks, s => s != sink);
+    /// <param name="time">Whose measuring clock times the pause of a failed sink; a clock of the log's own without it.</param>
+    public Log(Time? time = null) => _time = time ?? new Time();
+
+    public void AddSink(ILogSink sink) => _sinks = [.. _sinks, new Sink(sink)];
+
+    public void RemoveSink(ILogSink sink) => _sinks = Array.FindAll(_sinks, s => s.Target != sink);
 
     public void Info(string message) => Write(LogLevel.Info, message);
     public void Warning(string message) => Write(LogLevel.Warning, message);
@@ -32,30 +42,68 @@ public sealed class Log
 
     public void Write(LogLevel level, string message)
     {
+        message = LogEscape.Escape(message);
         foreach (var sink in _sinks)
         {
-            try
+            if (sink.Failure != null && !TryBringBack(sink))
             {
-                sink.Write(level, message);
+                sink.Lost++;
+                continue;
             }
-            catch (Exception e)
-            {
-                SwitchOff(sink, e);
-            }
+            if (!TryWrite(sink, level, message)) sink.Lost++;
         }
     }
 
-    private void SwitchOff(ILogSink sink, Exception e)
+    private bool TryBringBack(Sink sink)
     {
-        RemoveSink(sink);
+        if (_time.Clock.Seconds < sink.RetryAt) return false;
+        var notice = $"The log sink {sink.Target.GetType().Name} is back; {sink.Lost} lines were lost while it failed ({sink.Failure})";
+        if (!TryWrite(sink, LogLevel.Warning, LogEscape.Escape(notice))) return false;
+        sink.Failure = null;
+        sink.Lost = 0;
+        return true;
+    }
+
+    private bool TryWrite(Sink sink, LogLevel level, string message)
+    {
         try
         {
-            Console.Error.WriteLine($"The log sink {sink.GetType().Name} failed and is switched off: {e.Message}");
+            sink.Target.Write(level, message);
+            return true;
+        }
+        catch (Exception e)
+        {
+            Rest(sink, e);
+            return false;
+        }
+    }
+
+    private void Rest(Sink sink, Exception e)
+    {
+        var first = sink.Failure is null;
+        sink.Failure = e.Message;
+        sink.RetryAt = _time.Clock.Seconds + RetryPause;
+        // Said once per failure, not again for each retry that fails.
+        if (!first) return;
+        try
+        {
+            Console.Error.WriteLine($"The log sink {sink.Target.GetType().Name} failed and is tried again in {RetryPause} s: {LogEscape.Escape(e.Message)}");
         }
         catch (Exception)
         {
             // The console itself is gone; there is nowhere left to say it.
         }
+    }
+
+    private sealed class Sink(ILogSink target)
+    {
+        public readonly ILogSink Target = target;
+
+        /// <summary>Why the sink last failed; null while it writes.</summary>
+        public string? Failure;
+
+        public double RetryAt;
+        public int Lost;
     }
 }
 
@@ -86,24 +134,51 @@ public sealed class ConsoleLogSink : ILogSink
     }
 }
 
-/// <summary>Appends lines to a file, flushing each so that a crash keeps the log up to the last line.</summary>
+/// <summary>
+/// Appends lines to a file, flushing each so that a crash keeps the log up to the last line. A write
+/// that fails drops the writer with what it held; the next write opens the file again at its end.
+/// </summary>
 public sealed class FileLogSink : ILogSink, IDisposable
 {
-    private readonly StreamWriter _writer;
+    private readonly string _path;
+    private StreamWriter? _writer;
 
     public FileLogSink(string path)
     {
+        _path = path;
         Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-        _writer = new StreamWriter(new FileStream(path, FileMode.Create, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+        _writer = Open(FileMode.Create);
     }
 
-    public void Write(LogLevel level, string message) => _writer.WriteLine($"[{level}] {message}");
+    public void Write(LogLevel level, string message)
+    {
+        var writer = _writer ??= Open(FileMode.Append);
+        try
+        {
+            writer.WriteLine($"[{level}] {message}");
+        }
+        catch
+        {
+            _writer = null;
+            Close(writer);
+            throw;
+        }
+    }
 
     public void Dispose()
     {
+        if (_writer is { } writer) Close(writer);
+        _writer = null;
+    }
+
+    private StreamWriter Open(FileMode mode) =>
+        new(new FileStream(_path, mode, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
+
+    private static void Close(StreamWriter writer)
+    {
         try
         {
-            _writer.Dispose();
+            writer.Dispose();
         }
         catch (IOException)
         {

@@ -18,7 +18,7 @@ public sealed class World
         Input = new Input();
         Screen = new Screen();
         SystemInfo = new SystemInfo();
-        Log = new Log();
+        Log = new Log(Time);
         Random = new RandomSource(Options.Seed);
         Lifecycle = new Lifecycle(this);
         Scenes = new SceneManager(this);

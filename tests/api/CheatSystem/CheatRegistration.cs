@@ -23,12 +23,13 @@ public sealed class CheatRegistration : IDisposable
     }
 
     [Fact]
-    public void AMethodWithoutGroupIsLoggedInTwoLinesAndLeftOut()
+    public void AMethodWithoutGroupIsLoggedAndLeftOut()
     {
         var registered = _fixture.Service.RegisterCheats(null);
 
         Assert.True(_fixture.Log.Contains(LogLevel.Error,
-            "Tools: cheat \"X\" (id \"x\") missing CheatGroup attribute.\nCheatGroup attribute is mandatory for now"));
+            // Its two lines, with the break escaped by the log, as every control character a message holds.
+            "Tools: cheat \"X\" (id \"x\") missing CheatGroup attribute.\\nCheatGroup attribute is mandatory for now"));
         var tools = registered.Keys.Single(c => c.Name == "Tools");
         var entry = Assert.Single(_fixture.Service.CheatsRegister[tools]);
         Assert.Equal("y", entry.Id);
