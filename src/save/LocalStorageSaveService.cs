@@ -8,12 +8,13 @@ namespace Core.SaveService;
 /// <summary>
 /// Records as JSON files in the save folder. A save never half-writes a record and keeps the
 /// previous good one as a backup; a load that finds a damaged record sets it aside and falls back
-/// to the backup.
+/// to the backup, and one read past damaged entries gives way to a backup that reads whole.
 /// </summary>
 public sealed class LocalStorageSaveService : ISaveService, ISaveServiceInitialize
 {
     private readonly HashSet<string> _keptAside = new(StringComparer.Ordinal);
     private string _path = "";
+    private SaveTally _tally = null!;
     private bool _forceSave;
     private bool _isSaveAllowed = true;
 
@@ -21,7 +22,7 @@ public sealed class LocalStorageSaveService : ISaveService, ISaveServiceInitiali
     public IEngineEventsProvider EventsProvider { get; set; } = null!;
 
     [Inject]
-    public Application Application { get; set; } = null!;
+    public World World { get; set; } = null!;
 
     [Inject]
     public Log Log { get; set; } = null!;
@@ -41,7 +42,8 @@ public sealed class LocalStorageSaveService : ISaveService, ISaveServiceInitiali
     [PostConstruct]
     public void Initialize()
     {
-        _path = new SavePath(Application).SavePathString;
+        _path = new SavePath(World.Application).SavePathString;
+        _tally = SaveTally.For(World);
         EventsProvider.OnApplicationFocusEvent += OnApplicationFocus;
         // A folder that cannot be made is reported here and again by each save; the game plays on.
         TryCreateFolder(out _);
@@ -81,7 +83,8 @@ public sealed class LocalStorageSaveService : ISaveService, ISaveServiceInitiali
         try
         {
             // A record already kept aside for its damaged entries is replaced, not made the backup.
-            SaveFiles.Write(path, writer => SaveSerializer.Write(writer, data, isExplicit), !_keptAside.Contains(path), StepDone, LogMovedAside);
+            var backupOf = _keptAside.Contains(path) ? ((Type, bool)?)null : (data.GetType(), isExplicit);
+            SaveFiles.Write(path, writer => SaveSerializer.Write(writer, data, isExplicit), backupOf, StepDone, LogMovedAside);
         }
         catch (Exception e)
         {
@@ -89,6 +92,7 @@ public sealed class LocalStorageSaveService : ISaveService, ISaveServiceInitiali
             return;
         }
         _keptAside.Remove(path);
+        _tally.Count(succeeded: true);
         LastSaveError = null;
         Log.Info("Saved: " + key);
     }
@@ -98,19 +102,23 @@ public sealed class LocalStorageSaveService : ISaveService, ISaveServiceInitiali
         save = default;
         if (!TryGetPath(key, extension, out var path)) return false;
         var backup = SaveFiles.BackupOf(path);
-        if (!File.Exists(path))
+        if (!Path.Exists(path))
         {
             Log.Info("File doesn't exists: " + path);
             // A record set aside earlier may have left only its backup.
-            return File.Exists(backup) && TryLoadBackup(key, backup, isExplicit, out save);
+            return Path.Exists(backup) && TryLoadBackup(key, backup, isExplicit, out save);
         }
         switch (TryRead(path, isExplicit, out save))
         {
-            case ReadResult.Read:
+            case ReadResult.Whole:
+                Log.Info("Loaded: " + key);
+                return true;
+            case ReadResult.Salvaged:
+                save = Mend(backup, isExplicit, save!);
                 Log.Info("Loaded: " + key);
                 return true;
             case ReadResult.Damaged:
-                return File.Exists(backup) && TryLoadBackup(key, backup, isExplicit, out save);
+                return Path.Exists(backup) && TryLoadBackup(key, backup, isExplicit, out save);
             default:
                 return false;
         }
@@ -141,6 +149,7 @@ public sealed class LocalStorageSaveService : ISaveService, ISaveServiceInitiali
 
     private void ReportFailure(string path, string reason)
     {
+        _tally.Count(succeeded: false);
         Log.Error("Couldn't save: " + path + " " + reason);
         LastSaveError = reason;
         OnSaveFailed?.Invoke(reason);
@@ -148,15 +157,38 @@ public sealed class LocalStorageSaveService : ISaveService, ISaveServiceInitiali
 
     private bool TryLoadBackup<T>(string key, string backup, bool isExplicit, out T? save)
     {
-        if (TryRead(backup, isExplicit, out save) != ReadResult.Read) return false;
+        if (TryRead(backup, isExplicit, out save) is not (ReadResult.Whole or ReadResult.Salvaged)) return false;
         Log.Warning("Loaded the backup: " + backup);
         Log.Info("Loaded: " + key);
         return true;
     }
 
     /// <summary>
-    /// Reads and parses one file. A damaged one is logged and set aside, never deleted; one that cannot
-    /// be read at all just now (locked, a passing I/O error) is logged and left where it is.
+    /// A record that lost entries gives way to a backup that reads whole, so that nothing it held is
+    /// lost and both halves of the record are of one moment; beside a backup that lost entries too,
+    /// it takes from the backup what it lost itself.
+    /// </summary>
+    private T Mend<T>(string backup, bool isExplicit, T salvaged)
+    {
+        if (!Path.Exists(backup)) return salvaged;
+        switch (TryRead(backup, isExplicit, out T? older))
+        {
+            case ReadResult.Whole:
+                Log.Warning("Loaded the backup in place of the save with damaged entries: " + backup);
+                return older!;
+            case ReadResult.Salvaged:
+                var taken = ((ISalvagedRecord)salvaged!).TakeLostEntriesFrom((ISalvagedRecord)older!);
+                if (taken.Count > 0) Log.Warning("Took " + string.Join(", ", taken) + " from the backup: " + backup);
+                return salvaged;
+            default:
+                return salvaged;
+        }
+    }
+
+    /// <summary>
+    /// Reads and parses one file. A damaged one (or something that is no regular file) is logged and
+    /// set aside, never deleted; one read past damaged entries is copied aside as it was; one that
+    /// cannot be read at all just now (locked, a passing I/O error) is logged and left where it is.
     /// </summary>
     private ReadResult TryRead<T>(string file, bool isExplicit, out T? save)
     {
@@ -187,8 +219,9 @@ public sealed class LocalStorageSaveService : ISaveService, ISaveServiceInitiali
             MoveAside(file);
             return ReadResult.Damaged;
         }
-        if (save is ISalvagedRecord { Skipped.Count: > 0 }) KeepCopy(file);
-        return ReadResult.Read;
+        if (save is not ISalvagedRecord { Skipped.Count: > 0 }) return ReadResult.Whole;
+        KeepCopy(file);
+        return ReadResult.Salvaged;
     }
 
     private void LogLoadFailure(string file, string reason)
@@ -234,7 +267,8 @@ public sealed class LocalStorageSaveService : ISaveService, ISaveServiceInitiali
 
     private enum ReadResult
     {
-        Read,
+        Whole,
+        Salvaged,
         Damaged,
         Unavailable,
     }

@@ -1,6 +1,5 @@
 using System.Text;
-using Newtonsoft.Json;
-using Newtonsoft.Json.Linq;
+using Core.Api.Save;
 using Platform.Engine;
 
 namespace Core.SaveService;
@@ -22,9 +21,11 @@ internal static class SaveFiles
 
     /// <summary>
     /// Writes the text through <see cref="SafeFile"/>: a failure at any point leaves the previous
-    /// record whole. With <paramref name="keepAsBackup"/>, a readable previous record becomes the backup.
+    /// record whole. With <paramref name="backupOf"/>, a previous record that reads whole as that type
+    /// becomes the backup; one that does not (damaged, or read past damaged entries) is set aside, so it
+    /// cannot push a good backup out.
     /// </summary>
-    public static void Write(string path, Action<TextWriter> write, bool keepAsBackup, Action<string>? stepDone, Action<string> movedAside) =>
+    public static void Write(string path, Action<TextWriter> write, (Type Type, bool IsExplicit)? backupOf, Action<string>? stepDone, Action<string> movedAside) =>
         SafeFile.Write(
             path,
             stream =>
@@ -32,12 +33,14 @@ internal static class SaveFiles
                 using var writer = new StreamWriter(stream, Utf8, 4096, leaveOpen: true);
                 write(writer);
             },
-            keepAsBackup ? IsWellFormed : null,
+            backupOf is { } record ? previous => IsWhole(previous, record.Type, record.IsExplicit) : null,
             stepDone,
             movedAside);
 
+    /// <summary>Refuses, unopened, what is no regular file with content, and anything larger than a record can be.</summary>
     public static string ReadText(string path)
     {
+        if (SafeFile.RefusalToRead(path) is { } refusal) throw new InvalidDataException(refusal);
         var length = new FileInfo(path).Length;
         if (length > MaxFileBytes) throw new InvalidDataException($"larger than 16 MiB ({length} bytes); no save file is that large");
         return File.ReadAllText(path, Utf8);
@@ -50,18 +53,25 @@ internal static class SaveFiles
     public static string MoveAside(string path) => SafeFile.MoveAside(path);
 
     /// <summary>
-    /// False for a previous record that is no JSON; a record that cannot be read just now (locked)
-    /// throws, so that the save fails and leaves it in place rather than setting a good record aside.
+    /// False for a previous record that is not a whole record of the type; a record that cannot be read
+    /// just now (locked) throws, so that the save fails and leaves it in place rather than setting a good record aside.
     /// </summary>
-    private static bool IsWellFormed(string path)
+    private static bool IsWhole(string path, Type type, bool isExplicit)
     {
-        var text = ReadText(path);
+        string text;
         try
         {
-            JToken.Parse(text);
-            return true;
+            text = ReadText(path);
         }
-        catch (JsonReaderException)
+        catch (InvalidDataException)
+        {
+            return false;
+        }
+        try
+        {
+            return SaveSerializer.Read(text, isExplicit, type) is not ISalvagedRecord { Skipped.Count: > 0 };
+        }
+        catch (Exception)
         {
             return false;
         }

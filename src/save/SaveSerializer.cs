@@ -17,15 +17,18 @@ internal static class SaveSerializer
     /// <summary>Deeper than any record of this game; deeper text is refused before it can exhaust the stack.</summary>
     public const int MaxDepth = 64;
 
-    /// <summary>Throws when the text is not a whole, usable record of <typeparamref name="T"/>.</summary>
-    public static T Read<T>(string text, bool isExplicit)
+    /// <summary>Throws when the text is not a usable record of <typeparamref name="T"/>.</summary>
+    public static T Read<T>(string text, bool isExplicit) => (T)Read(text, isExplicit, typeof(T));
+
+    /// <summary>Throws when the text is not a usable record of <paramref name="type"/>.</summary>
+    public static object Read(string text, bool isExplicit, Type type)
     {
-        var serializer = JsonSerializer.Create(Settings(isExplicit, typeof(T)));
+        var serializer = JsonSerializer.Create(Settings(isExplicit, type));
         using var reader = new JsonTextReader(new StringReader(text));
-        T? record;
+        object? record;
         try
         {
-            record = serializer.Deserialize<T>(reader);
+            record = serializer.Deserialize(reader, type);
         }
         catch (JsonReaderException) when (reader.Depth >= MaxDepth - 1)
         {

@@ -75,7 +75,7 @@ public sealed class SaveFixture : IDisposable
     /// <summary>A second service over the same folder, as after a restart of the process.</summary>
     public LocalStorageSaveService NewService()
     {
-        var service = new LocalStorageSaveService { EventsProvider = Events, Application = World.Application, Log = World.Log };
+        var service = new LocalStorageSaveService { EventsProvider = Events, World = World, Log = World.Log };
         service.Initialize();
         return service;
     }

@@ -13,15 +13,19 @@ using Scriptables;
 namespace Models;
 
 /// <summary>
-/// The player's persistent state: money, room levels and bought rooms. Loaded once when the game
-/// context starts; written on a first run, on quit, on the save service's save-all broadcast and on
-/// the first change of the active scene.
+/// The player's persistent state: money, room levels, bought rooms, and the stock of the warehouse and
+/// the stand, all in one record so that a kill at any moment leaves them of one moment. Loaded once
+/// when the game context starts; written on a first run, on quit, on the save service's save-all
+/// broadcast and on the first change of the active scene.
 /// </summary>
 public sealed class GameDataModel : Model
 {
     public const string SaveKey = "SaveData";
     public const string SaveExtension = ".data";
     public const float StartMoney = 2000f;
+
+    /// <summary>Where a game saved before the stock moved into this record kept its stock.</summary>
+    public const string OlderStockKey = "StockData";
 
     /// <summary>
     /// The most money can be: far beyond any play, and far enough below the float limit that no sum
@@ -39,6 +43,12 @@ public sealed class GameDataModel : Model
 
     public Dictionary<RoomType, int> RoomLevels { get; private set; } = new();
     public Dictionary<RoomType, bool> BoughtRooms { get; private set; } = new();
+
+    /// <summary>The stock as loaded, or as collected at the last save or by the scene's stock keeper when it went.</summary>
+    public StockRecord Stock { get; set; } = new();
+
+    /// <summary>Collects the stock at each save, while the scene's stock keeper lives.</summary>
+    public Func<StockRecord>? StockSource { get; set; }
 
     [Inject]
     public ISaveService SaveService { get; set; } = null!;
@@ -142,6 +152,7 @@ public sealed class GameDataModel : Model
             return;
         }
         Money = StartMoney;
+        Stock = new StockRecord();
         RoomLevels = new Dictionary<RoomType, int>();
         BoughtRooms = new Dictionary<RoomType, bool>();
         foreach (var room in Catalogue())
@@ -152,8 +163,11 @@ public sealed class GameDataModel : Model
         Save();
     }
 
-    public void Save() =>
-        SaveService.Save(new SaveClass { savedMoney = Money, roomLevels = RoomLevels, boughtRooms = BoughtRooms }, SaveKey, false, SaveExtension);
+    public void Save()
+    {
+        if (StockSource != null) Stock = StockSource();
+        SaveService.Save(new SaveClass { savedMoney = Money, roomLevels = RoomLevels, boughtRooms = BoughtRooms, stock = Stock }, SaveKey, false, SaveExtension);
+    }
 
     public void SaveOnSceneChanged(Scene current, Scene next)
     {
@@ -175,6 +189,7 @@ public sealed class GameDataModel : Model
         Money = record.savedMoney;
         RoomLevels = record.roomLevels;
         BoughtRooms = record.boughtRooms;
+        Stock = record.stock ?? (record.StockLost ? new StockRecord() : OlderStock());
         foreach (var room in Catalogue())
         {
             // A room the record does not know (added to the catalogue later) starts as on a first run.
@@ -188,6 +203,10 @@ public sealed class GameDataModel : Model
             if (BoughtRooms[room.RoomType]) BuyRoomSignal.Dispatch(room.RoomType, true);
         }
     }
+
+    /// <summary>The stock file of a game saved before the stock moved into this record; read until the first save.</summary>
+    private StockRecord OlderStock() =>
+        SaveService.TryToLoad<StockRecord>(OlderStockKey, out var stock, false, SaveExtension) && stock != null ? stock : new StockRecord();
 
     private static bool IsAmount(float amount) => float.IsFinite(amount) && amount >= 0f;
 
@@ -204,9 +223,44 @@ public sealed class GameDataModel : Model
         public Dictionary<RoomType, int> roomLevels = new();
         public Dictionary<RoomType, bool> boughtRooms = new();
 
+        /// <summary>The items of the warehouse and the stand; null in a record written before they were kept here.</summary>
+        public StockRecord? stock;
+
         /// <summary>What reading left out, one "member.entry (reason)" each.</summary>
         internal List<string> Skipped { get; } = new();
 
+        /// <summary>True when <see cref="savedMoney"/> was read as written.</summary>
+        internal bool MoneyRead;
+
+        /// <summary>True when reading left any of the stock out.</summary>
+        internal bool StockLost;
+
         IReadOnlyList<string> ISalvagedRecord.Skipped => Skipped;
+
+        public IReadOnlyList<string> TakeLostEntriesFrom(ISalvagedRecord older)
+        {
+            var taken = new List<string>();
+            if (older is not SaveClass backup) return taken;
+            if (!MoneyRead && backup.MoneyRead)
+            {
+                savedMoney = backup.savedMoney;
+                MoneyRead = true;
+                taken.Add(nameof(savedMoney));
+            }
+            TakeRooms(roomLevels, backup.roomLevels, nameof(roomLevels), taken);
+            TakeRooms(boughtRooms, backup.boughtRooms, nameof(boughtRooms), taken);
+            if (StockLost && backup.stock != null)
+            {
+                stock ??= new StockRecord();
+                taken.AddRange(stock.TakeSlotsFrom(backup.stock, nameof(stock) + "."));
+            }
+            return taken;
+        }
+
+        private static void TakeRooms<T>(Dictionary<RoomType, T> rooms, Dictionary<RoomType, T> older, string name, List<string> taken)
+        {
+            foreach (var (room, value) in older)
+                if (rooms.TryAdd(room, value)) taken.Add($"{name}.{room}");
+        }
     }
 }

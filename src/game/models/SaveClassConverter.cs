@@ -1,4 +1,5 @@
 using GameCore;
+using GameCore.Views;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
 
@@ -6,9 +7,9 @@ namespace Models;
 
 /// <summary>
 /// Reads the save record entry by entry, so that one bad entry (a room name that is no room type,
-/// a value of the wrong kind) costs that entry only: it is left out and named in
-/// <see cref="GameDataModel.SaveClass.Skipped"/>. Text that is not a JSON object is no record at all.
-/// Writing falls back to the serializer's plain form.
+/// a value of the wrong kind, an item of the stock) costs that entry only: it is left out and named in
+/// <see cref="GameDataModel.SaveClass.Skipped"/>, and the save service can take it from the backup.
+/// Text that is not a JSON object is no record at all. Writing falls back to the serializer's plain form.
 /// </summary>
 internal sealed class SaveClassConverter : JsonConverter
 {
@@ -39,11 +40,17 @@ internal sealed class SaveClassConverter : JsonConverter
                 case nameof(record.boughtRooms):
                     ReadMap(member, record.boughtRooms, record.Skipped, TryReadFlag, "not true or false");
                     break;
+                case nameof(record.stock):
+                    record.stock = StockRecordConverter.Read(member.Value);
+                    foreach (var skipped in record.stock.Skipped) record.Skipped.Add($"{member.Name}.{skipped}");
+                    break;
                 default:
                     record.Skipped.Add($"{member.Name} (unknown member)");
                     break;
             }
         }
+        // A record that lost entries may have lost the stock's very name: its stock is lost, not of an older kind of record.
+        record.StockLost = record.stock is { Skipped.Count: > 0 } || (record.stock is null && record.Skipped.Count > 0);
         return record;
     }
 
@@ -52,7 +59,7 @@ internal sealed class SaveClassConverter : JsonConverter
 
     private static void ReadMoney(JProperty member, GameDataModel.SaveClass record)
     {
-        var money = member.Value.Type is JTokenType.Integer or JTokenType.Float ? member.Value.Value<double>() : double.NaN;
+        var money = JsonNumbers.Number(member.Value);
         // Past the float range there is no amount to keep, as for a text.
         if (!(money <= float.MaxValue))
         {
@@ -60,9 +67,13 @@ internal sealed class SaveClassConverter : JsonConverter
             return;
         }
         var kept = Math.Clamp(money, 0d, GameDataModel.MaxMoney);
-        if (kept != money)
-            record.Skipped.Add($"{member.Name} ({member.Value} is outside 0 to {GameDataModel.MaxMoney}; read as {(float)kept})");
         record.savedMoney = (float)kept;
+        if (kept == money)
+        {
+            record.MoneyRead = true;
+            return;
+        }
+        record.Skipped.Add($"{member.Name} ({member.Value} is outside 0 to {GameDataModel.MaxMoney}; read as {(float)kept})");
     }
 
     private delegate bool TryRead<T>(JToken token, out T value);
@@ -88,9 +99,7 @@ internal sealed class SaveClassConverter : JsonConverter
     private static bool TryReadLevel(JToken token, out int level)
     {
         level = 0;
-        if (token.Type != JTokenType.Integer) return false;
-        var number = token.Value<long>();
-        if (number is < 0 or > int.MaxValue) return false;
+        if (!JsonNumbers.TryInteger(token, out var number) || number is < 0 or > int.MaxValue) return false;
         level = (int)number;
         return true;
     }

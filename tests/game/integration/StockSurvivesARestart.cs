@@ -4,11 +4,18 @@ using Platform.Engine;
 
 namespace GameCore.Tests.Integration;
 
-/// <summary>The items in the warehouse and on the stand, with their kind and price, come back after a restart, slot for slot.</summary>
+/// <summary>
+/// The items in the warehouse and on the stand, with their kind and price, come back after a restart,
+/// slot for slot, from the game's record; a game saved when the stock had a file of its own still loads it.
+/// </summary>
 [Collection(IdleCameraCollection.Name)]
 public sealed class StockSurvivesARestart : IDisposable
 {
     private const string StockFile = "StockData.data";
+    private const string SaveFile = "SaveData.data";
+
+    // A record of the money and rooms as written before the stock moved into it.
+    private const string OlderRecord = """{"savedMoney":700.0,"roomLevels":{},"boughtRooms":{}}""";
 
     // An auction house that neither moves nor sells on its own, so that the slots stay as restored.
     private readonly ContentCopy _quiet = new();
@@ -38,54 +45,89 @@ public sealed class StockSurvivesARestart : IDisposable
             Assert.Equal(3, warehouse.Count(e => e != null) + stand.Count(e => e != null));
 
             first.World.Application.RaiseQuit();
-            saved = File.ReadAllText(Path.Combine(first.World.Application.PersistentDataPath, "Saves", StockFile));
+            saved = File.ReadAllText(Path.Combine(first.World.Application.PersistentDataPath, "Saves", SaveFile));
         }
 
-        using var second = new PlayedGame(_quiet.Folder, prepareDataFolder: data =>
-        {
-            Directory.CreateDirectory(Path.Combine(data, "Saves"));
-            File.WriteAllText(Path.Combine(data, "Saves", StockFile), saved);
-        });
+        using var second = new PlayedGame(_quiet.Folder, save: saved);
 
         Assert.Equal(warehouse, Contents(second.AuctionManager!.Warehouse));
         Assert.Equal(stand, Contents(second.AuctionManager!.Auction));
     }
 
     [Fact]
-    public void BadEntriesAreSkippedWithAWarningAndTheRestIsRestored()
+    public void ItemsThatDoNotFitTheBuildingAreSkippedWithAWarningAndTheRestIsRestored()
     {
-        using var game = new PlayedGame(_quiet.Folder, prepareDataFolder: data =>
-        {
-            Directory.CreateDirectory(Path.Combine(data, "Saves"));
-            File.WriteAllText(Path.Combine(data, "Saves", StockFile), """
-                {"warehouse":[{"slot":0,"kind":"Painting","price":50},{"slot":99,"kind":"Painting","price":5},{"slot":1,"kind":"Unicorn","price":5},{"slot":2,"kind":"Statue","price":-3}],
-                 "stand":[{"slot":0,"kind":"Statue","price":70}]}
-                """);
-        });
+        using var game = new PlayedGame(_quiet.Folder, save: """
+            {"savedMoney":700.0,"roomLevels":{},"boughtRooms":{},"stock":{
+             "warehouse":[{"slot":0,"kind":"Painting","price":50},{"slot":99,"kind":"Painting","price":5},{"slot":1,"kind":"Unicorn","price":5},{"slot":2,"kind":"Statue","price":-3}],
+             "stand":[{"slot":0,"kind":"Statue","price":70}]}}
+            """);
 
         var manager = game.AuctionManager!;
         Assert.Equal(("Painting", 50f), Contents(manager.Warehouse)[0]);
         Assert.Equal(("Statue", 70f), Contents(manager.Auction)[0]);
         Assert.Equal(1, Contents(manager.Warehouse).Count(e => e != null));
         var warnings = game.Log.Lines(LogLevel.Warning).ToList();
-        Assert.Contains("StockData.data: skipped warehouse slot 99 (the warehouse has slots 0 to 7)", warnings);
-        Assert.Contains("StockData.data: skipped warehouse slot 1 (no item kind 'Unicorn')", warnings);
-        Assert.Contains("StockData.data: skipped warehouse slot 2 (price -3 is below 0)", warnings);
+        Assert.Contains("SaveData.data: skipped warehouse slot 99 (the warehouse has slots 0 to 7)", warnings);
+        Assert.Contains("SaveData.data: skipped warehouse slot 1 (no item kind 'Unicorn')", warnings);
+        Assert.Contains("SaveData.data: skipped warehouse slot 2 (price -3 is below 0)", warnings);
     }
 
     [Fact]
-    public void DamagedStockRecordIsSetAsideAndTheBackupIsRestored()
+    public void AGameSavedWithAStockFileOfItsOwnLoadsItAndThenKeepsTheStockInItsRecord()
+    {
+        using var game = new PlayedGame(_quiet.Folder, prepareDataFolder: data => WriteOlderPair(data, """{"warehouse":[{"slot":4,"kind":"IceSwan","price":90}],"stand":[]}"""));
+
+        Assert.Equal(("IceSwan", 90f), Contents(game.AuctionManager!.Warehouse)[4]);
+        Assert.Equal(700f, game.Model.Money);
+        game.World.Application.RaiseQuit();
+        Assert.Contains("\"stock\":{\"warehouse\":[{\"slot\":4,\"kind\":\"IceSwan\",\"price\":90.0}]", File.ReadAllText(SavePath(game, SaveFile)));
+    }
+
+    // Damaged, of none of its members, or with an entry that is no item: set aside, and the backup loads.
+    [Theory]
+    [InlineData("""{"warehouse":[{"slot":0,""")]
+    [InlineData("{}")]
+    [InlineData("""{"warehouse":null}""")]
+    [InlineData("""{"$type":"GameCore.Views.StockRecord, GameCore"}""")]
+    [InlineData("""{"warehouse":[{"slot":"0","kind":"Painting","price":5}],"stand":[]}""")]
+    [InlineData("""{"warehouse":[],"stand":[],"$type":"GameCore.Views.StockRecord, GameCore"}""")]
+    public void DamagedStockFileIsSetAsideAndItsBackupIsRestored(string damaged)
     {
         using var game = new PlayedGame(_quiet.Folder, prepareDataFolder: data =>
         {
-            Directory.CreateDirectory(Path.Combine(data, "Saves"));
-            File.WriteAllText(Path.Combine(data, "Saves", StockFile), """{"warehouse":[{"slot":0,""");
+            WriteOlderPair(data, damaged);
             File.WriteAllText(Path.Combine(data, "Saves", StockFile + ".bak"), """{"warehouse":[{"slot":4,"kind":"IceSwan","price":90}],"stand":[]}""");
         });
 
         Assert.Equal(("IceSwan", 90f), Contents(game.AuctionManager!.Warehouse)[4]);
-        Assert.True(File.Exists(Path.Combine(game.World.Application.PersistentDataPath, "Saves", StockFile + ".damaged")));
+        Assert.Equal(damaged, File.ReadAllText(SavePath(game, StockFile + ".damaged")));
     }
+
+    [Fact]
+    public void StockOfARecordThatLostAnItemComesWithTheWholeBackup()
+    {
+        using var game = new PlayedGame(_quiet.Folder, prepareDataFolder: data =>
+        {
+            Directory.CreateDirectory(Path.Combine(data, "Saves"));
+            File.WriteAllText(Path.Combine(data, "Saves", SaveFile),
+                """{"savedMoney":800.0,"roomLevels":{},"boughtRooms":{},"stock":{"warehouse":[{"slot":4,"kind":"IceSwan","price":"90"}],"stand":[]}}""");
+            File.WriteAllText(Path.Combine(data, "Saves", SaveFile + ".bak"),
+                """{"savedMoney":700.0,"roomLevels":{},"boughtRooms":{},"stock":{"warehouse":[{"slot":4,"kind":"IceSwan","price":90}],"stand":[]}}""");
+        });
+
+        Assert.Equal(("IceSwan", 90f), Contents(game.AuctionManager!.Warehouse)[4]);
+        Assert.Equal(700f, game.Model.Money);
+    }
+
+    private static void WriteOlderPair(string data, string stock)
+    {
+        Directory.CreateDirectory(Path.Combine(data, "Saves"));
+        File.WriteAllText(Path.Combine(data, "Saves", SaveFile), OlderRecord);
+        File.WriteAllText(Path.Combine(data, "Saves", StockFile), stock);
+    }
+
+    private static string SavePath(PlayedGame game, string file) => Path.Combine(game.World.Application.PersistentDataPath, "Saves", file);
 
     private static List<(string Kind, float Price)?> Contents(InventoryView inventory)
     {

@@ -95,24 +95,77 @@ public sealed class DamagedRecordKeptAsideTests
     private static readonly string[] Catalogue = [Room(RoomType.Graffiti), Room(RoomType.Hall)];
     private const string Good = """{"savedMoney":700,"roomLevels":{"Graffiti":2,"Hall":0},"boughtRooms":{"Graffiti":true,"Hall":false}}""";
 
+    // A backup with money 50000 and levels 3 beside a record that differs in one damaged entry.
+    private const string Backup = """{"savedMoney":50000,"roomLevels":{"Graffiti":3,"Hall":3},"boughtRooms":{"Graffiti":true,"Hall":true}}""";
+
+    [Theory]
+    [InlineData("""{"savedMoney":"51000","roomLevels":{"Graffiti":3,"Hall":3},"boughtRooms":{"Graffiti":true,"Hall":true}}""")]
+    [InlineData("""{"savedMoney":NaN,"roomLevels":{"Graffiti":3,"Hall":3},"boughtRooms":{"Graffiti":true,"Hall":true}}""")]
+    [InlineData("""{"savedMoney":-5,"roomLevels":{"Graffiti":3,"Hall":3},"boughtRooms":{"Graffiti":true,"Hall":true}}""")]
+    [InlineData("""{"savedMoney":51000,"roomLevels":{"Graffiti":3,"Hall":3},"boughtRooms":{"Graffiti":true,"H\u0001ll":true}}""")]
+    [InlineData("""{"savedMoney":51000,"roomLevels":{"Graffiti":3,"Hall":"3"},"boughtRooms":{"Graffiti":true,"Hall":true}}""")]
+    [InlineData("""{"savedMoney":51000,"roomLevels":{"Graffiti":3,"Hall":3},"boughtRooms":{"Graffiti":true,"Hall":true},"stock":{"warehouse":[{"slot":0,"kind":"Painting","prixe":5}],"stand":[]}}""")]
+    public void RecordWithADamagedEntryGivesWayToTheWholeBackupWhichOutlivesTheNextSaves(string damaged)
+    {
+        using var game = new GameFixture(Catalogue);
+        game.WriteSave(damaged);
+        File.WriteAllText(game.SaveFile + ".bak", Backup);
+        var model = CreateModel(game.CreateAppContext());
+
+        model.Init();
+        model.Save();
+        model.Save();
+
+        Assert.Equal(50000f, model.Money);
+        Assert.Equal(3, model.RoomLevels[RoomType.Hall]);
+        Assert.True(model.BoughtRooms[RoomType.Hall]);
+        Assert.Equal(damaged, File.ReadAllText(game.SaveFile + ".damaged"));
+        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(game.SaveFile)!, "*.damaged*"));
+        foreach (var file in new[] { game.SaveFile, game.SaveFile + ".bak" })
+        {
+            Assert.Contains("\"savedMoney\":50000.0", File.ReadAllText(file));
+            Assert.Contains("\"Hall\":3", File.ReadAllText(file));
+        }
+        Assert.Contains("Loaded the backup in place of the save with damaged entries: " + game.SaveFile + ".bak", game.Log.Lines(LogLevel.Warning));
+    }
+
     [Fact]
-    public void RecordWithADamagedEntryIsCopiedAsideAndTheBackupOutlivesTwoSaves()
+    public void BesideABackupThatLostEntriesTooEachTakesWhatTheOtherKept()
+    {
+        using var game = new GameFixture(Catalogue);
+        game.WriteSave("""{"savedMoney":"lots","roomLevels":{"Graffiti":4,"Hxll":3},"boughtRooms":{"Graffiti":true,"Hall":true}}""");
+        const string damagedBackup = """{"savedMoney":50000,"roomLevels":{"Graffiti":"3","Hall":3},"boughtRooms":{"Graffiti":true,"Hall":true}}""";
+        File.WriteAllText(game.SaveFile + ".bak", damagedBackup);
+        var model = CreateModel(game.CreateAppContext());
+
+        model.Init();
+        model.Save();
+        model.Save();
+
+        Assert.Equal(50000f, model.Money);
+        Assert.Equal(4, model.RoomLevels[RoomType.Graffiti]);
+        Assert.Equal(3, model.RoomLevels[RoomType.Hall]);
+        Assert.Contains("Took savedMoney, roomLevels.Hall from the backup: " + game.SaveFile + ".bak", game.Log.Lines(LogLevel.Warning));
+        // Both damaged files are kept as they were before the saves rotate them out.
+        Assert.Equal(damagedBackup, File.ReadAllText(game.SaveFile + ".bak.damaged"));
+        Assert.True(File.Exists(game.SaveFile + ".damaged"));
+    }
+
+    [Fact]
+    public void RecordWithADamagedEntryAndNoBackupIsCopiedAsideAndTheRestLoads()
     {
         using var game = new GameFixture(Catalogue);
         const string damaged = """{"savedMoney":900,"roomLevels":{"Graffiti":3,"Kitchen":7},"boughtRooms":{"Graffiti":true}}""";
         game.WriteSave(damaged);
-        File.WriteAllText(game.SaveFile + ".bak", Good);
         var model = CreateModel(game.CreateAppContext());
 
         model.Init();
-        Assert.Equal(damaged, File.ReadAllText(game.SaveFile + ".damaged"));
-        model.Save();
-        Assert.Equal(Good, File.ReadAllText(game.SaveFile + ".bak"));
         model.Save();
 
+        Assert.Equal(900f, model.Money);
         Assert.Equal(damaged, File.ReadAllText(game.SaveFile + ".damaged"));
-        Assert.Contains("\"savedMoney\":900.0", File.ReadAllText(game.SaveFile + ".bak"));
-        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(game.SaveFile)!, "*.damaged*"));
+        // The record that lost an entry is replaced, not kept as the backup.
+        Assert.False(File.Exists(game.SaveFile + ".bak"));
     }
 
     [Theory]

@@ -31,7 +31,7 @@ public sealed class GameDataSaveRecordTests
         Assert.True(model.IsLoaded);
         Assert.Empty(bought);
         Assert.Equal(
-            """{"savedMoney":2000.0,"roomLevels":{"Graffiti":0,"Paint":0,"Hall":0},"boughtRooms":{"Graffiti":false,"Paint":true,"Hall":false}}""",
+            """{"savedMoney":2000.0,"roomLevels":{"Graffiti":0,"Paint":0,"Hall":0},"boughtRooms":{"Graffiti":false,"Paint":true,"Hall":false},"stock":{"warehouse":[],"stand":[]}}""",
             game.ReadSave());
     }
 

@@ -1,5 +1,3 @@
-using Core.Api.Save;
-using Core.Api.Utilities;
 using Models;
 using Platform.Engine;
 using Platform.Injection;
@@ -7,19 +5,15 @@ using Platform.Injection;
 namespace GameCore.Views;
 
 /// <summary>
-/// Keeps what lies in the warehouse and on the auction stand across runs: restores the stock record
-/// into the same slots when the scene starts, and writes it on quit and on every save-all broadcast
-/// (focus loss and the autosave), beside the game's record.
+/// Keeps what lies in the warehouse and on the auction stand across runs: restores the stock the game's
+/// record was loaded with into the same slots when the scene starts, and hands the record the stock
+/// at each of its saves, so that money and stock are written together.
 /// </summary>
 public sealed class StockKeeper : View
 {
-    public const string SaveKey = "StockData";
-    public const string SaveExtension = ".data";
+    private readonly Func<StockRecord> _collect;
 
-    private readonly Action _save;
-    private bool _subscribed;
-
-    public StockKeeper() => _save = Save;
+    public StockKeeper() => _collect = Collect;
 
     public InventoryView? warehouse;
     public InventoryView? stand;
@@ -27,36 +21,31 @@ public sealed class StockKeeper : View
     /// <summary>The item templates by kind, to make the kept items again.</summary>
     public IReadOnlyDictionary<string, Template> itemKinds = new Dictionary<string, Template>();
 
-    [Inject] public ISaveService SaveService { get; set; } = null!;
-    [Inject] public IEngineEventsProvider EventsProvider { get; set; } = null!;
+    [Inject] public GameDataModel GDModel { get; set; } = null!;
 
-    public void Save()
+    public StockRecord Collect()
     {
         var record = new StockRecord();
         Collect(warehouse, record.warehouse);
         Collect(stand, record.stand);
-        SaveService.Save(record, SaveKey, false, SaveExtension);
+        return record;
     }
 
     protected override void Start()
     {
         base.Start();
-        if (SaveService.TryToLoad<StockRecord>(SaveKey, out var record, false, SaveExtension) && record != null)
-        {
-            Restore(warehouse, nameof(warehouse), record.warehouse);
-            Restore(stand, nameof(stand), record.stand);
-        }
-        EventsProvider.OnApplicationQuitEvent += _save;
-        SaveService.OnSaveAll += _save;
-        _subscribed = true;
+        Restore(warehouse, nameof(warehouse), GDModel.Stock.warehouse);
+        Restore(stand, nameof(stand), GDModel.Stock.stand);
+        GDModel.StockSource = _collect;
     }
 
     protected override void OnDestroy()
     {
-        if (_subscribed)
+        // A save after the scene has gone (the quit of a run that left it) writes the stock as it was at the end.
+        if (GDModel?.StockSource == _collect)
         {
-            EventsProvider.OnApplicationQuitEvent -= _save;
-            SaveService.OnSaveAll -= _save;
+            GDModel.Stock = Collect();
+            GDModel.StockSource = null;
         }
         base.OnDestroy();
     }
@@ -77,7 +66,7 @@ public sealed class StockKeeper : View
             var problem = Problem(inventory, name, entry, out var template);
             if (problem != null)
             {
-                World.Log.Warning($"{SaveKey}{SaveExtension}: skipped {name} slot {entry.slot} ({problem})");
+                World.Log.Warning($"{GameDataModel.SaveKey}{GameDataModel.SaveExtension}: skipped {name} slot {entry.slot} ({problem})");
                 continue;
             }
             var item = World.Instantiate(template!).GetComponent<InventoryItemView>()!;

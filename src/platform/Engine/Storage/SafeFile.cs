@@ -15,6 +15,20 @@ public static class SafeFile
 
     public static string TemporaryOf(string path) => path + TemporarySuffix;
 
+    /// <summary>
+    /// Null for a regular file with content; otherwise why it is not to be opened for reading. A
+    /// directory says so; every other kind of file (a pipe, a device, a socket) shows a length of 0,
+    /// as an empty file does, and none of them holds a record: reading a pipe would wait for a
+    /// writer forever, so a file of 0 bytes is refused unopened. A link is judged by what it points to.
+    /// </summary>
+    public static string? RefusalToRead(string path)
+    {
+        if (Directory.Exists(path)) return "it is a folder, not a file";
+        var file = new FileInfo(path);
+        if (file.LinkTarget != null && File.ResolveLinkTarget(path, returnFinalTarget: true) is FileInfo target) file = target;
+        return file.Exists && file.Length == 0 ? "it is 0 bytes long: empty, or not a regular file (a pipe or a device), so it is not read" : null;
+    }
+
     /// <summary>True for the names this helper puts beside a file.</summary>
     public static bool IsReservedName(string name) =>
         name.EndsWith(BackupSuffix, StringComparison.OrdinalIgnoreCase)
@@ -41,18 +55,22 @@ public static class SafeFile
         var backupTemporary = TemporaryOf(backup);
         try
         {
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            // What a crashed save left is ours to remove; opening it could hang, were it a pipe.
+            File.Delete(temporary);
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 write(stream);
                 stream.Flush(flushToDisk: true);
             }
             stepDone?.Invoke("temporary written");
 
-            if (File.Exists(path) && isWellFormed != null)
+            // A folder in the record's place is set aside like a damaged record, or no save could ever replace it.
+            if (Path.Exists(path) && isWellFormed != null)
             {
                 if (isWellFormed(path))
                 {
-                    CopyFlushed(path, backupTemporary, FileMode.Create);
+                    File.Delete(backupTemporary);
+                    CopyFlushed(path, backupTemporary, FileMode.CreateNew);
                     stepDone?.Invoke("backup copied");
                     File.Move(backupTemporary, backup, overwrite: true);
                     stepDone?.Invoke("backup in place");
@@ -76,11 +94,12 @@ public static class SafeFile
         }
     }
 
-    /// <summary>Renames a file to the first free set-aside name beside it, and returns that name.</summary>
+    /// <summary>Renames a file (or a folder in a file's place) to the first free set-aside name beside it, and returns that name.</summary>
     public static string MoveAside(string path)
     {
         var aside = FreeAsideName(path);
-        File.Move(path, aside);
+        if (Directory.Exists(path)) Directory.Move(path, aside);
+        else File.Move(path, aside);
         return aside;
     }
 
@@ -95,7 +114,7 @@ public static class SafeFile
     private static string FreeAsideName(string path)
     {
         var aside = path + DamagedSuffix;
-        for (var i = 1; File.Exists(aside); i++) aside = path + DamagedSuffix + i;
+        for (var i = 1; Path.Exists(aside); i++) aside = path + DamagedSuffix + i;
         return aside;
     }
 
