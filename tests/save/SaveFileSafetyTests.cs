@@ -1,3 +1,4 @@
+using Platform.Engine.Tests;
 using Platform.Engine;
 
 namespace Core.SaveService.Tests;
@@ -87,6 +88,40 @@ public sealed class SaveFileSafetyTests : IDisposable
         Assert.True(_f.Log.Contains(LogLevel.Error, "Couldn't load and parse: " + Record));
         Assert.True(_f.Log.Contains(LogLevel.Warning, "Loaded the backup: " + Backup));
         Assert.Equal(content, File.ReadAllText(Record + ".damaged"));
+    }
+
+    [Theory]
+    [MemberData(nameof(NotAFile.Kinds), MemberType = typeof(NotAFile))]
+    public async Task SomethingOtherThanAFileInTheRecordsPlaceIsSetAsideUnreadAndTheBackupLoads(string kind)
+    {
+        _f.Service.Save(SaveFixture.Record(1), "SaveData");
+        _f.Service.Save(SaveFixture.Record(2), "SaveData");
+        File.Delete(Record);
+        if (!NotAFile.TryMake(kind, Record)) return;
+
+        // Bounded, so that a load held by a pipe fails the test instead of hanging the run.
+        var money = await Task.Run(() => _f.LoadMoney()).WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.Equal(1, money);
+        Assert.True(_f.Log.Contains(LogLevel.Error, "Couldn't load and parse: " + Record));
+        Assert.Contains(_f.Log.Lines(LogLevel.Error), l => l.StartsWith("Couldn't load and parse, because: it is ", StringComparison.Ordinal));
+        Assert.True(Path.Exists(Record + ".damaged"));
+    }
+
+    [Theory]
+    [MemberData(nameof(NotAFile.Kinds), MemberType = typeof(NotAFile))]
+    public async Task SavingOverSomethingOtherThanAFileSetsItAsideUnread(string kind)
+    {
+        _f.Service.Save(SaveFixture.Record(1), "SaveData");
+        _f.Service.Save(SaveFixture.Record(2), "SaveData");
+        File.Delete(Record);
+        if (!NotAFile.TryMake(kind, Record)) return;
+
+        await Task.Run(() => _f.Service.Save(SaveFixture.Record(3), "SaveData")).WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.Equal(3, _f.LoadMoney());
+        Assert.Contains("1.0", File.ReadAllText(Backup));
+        Assert.True(Path.Exists(Record + ".damaged"));
     }
 
     [Fact]

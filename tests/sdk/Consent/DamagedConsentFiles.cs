@@ -1,4 +1,5 @@
 using Platform.Engine;
+using Platform.Engine.Tests;
 using VelaSDK.UserConsentFeature.Storage;
 
 namespace VelaSDK.Tests.Consent;
@@ -34,6 +35,23 @@ public sealed class DamagedConsentFiles
         Assert.Contains(f.Sdk.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith("[VelaLog - WARNING] Consent file " + f.FilePath + " is damaged (", StringComparison.Ordinal)
                                                  && e.Message.EndsWith("); moved to " + aside + ", going on without it", StringComparison.Ordinal));
         Assert.Equal(1, f.Protocol.Accepted);
+        Assert.Equal(("NONE", "OPTIN"), (f.Stored().applicableLaw, f.Stored().consentStatus));
+    }
+
+    // Read, a pipe would hold the boot until something wrote to it.
+    [Theory]
+    [MemberData(nameof(NotAFile.Kinds), MemberType = typeof(NotAFile))]
+    public async Task SomethingOtherThanAFileInItsPlaceIsSetAsideUnread(string kind)
+    {
+        using var f = new ConsentFixture();
+        Directory.CreateDirectory(Path.GetDirectoryName(f.FilePath)!);
+        if (!NotAFile.TryMake(kind, f.FilePath)) return;
+
+        // Bounded, so that a boot held by the pipe fails the test instead of hanging the run.
+        await Task.Run(() => f.Boot()).WaitAsync(TimeSpan.FromSeconds(30));
+
+        Assert.True(Path.Exists(f.FilePath + SafeFile.DamagedSuffix));
+        Assert.Contains(f.Sdk.Log.Entries, e => e.Level == LogLevel.Warning && e.Message.StartsWith("[VelaLog - WARNING] Consent file " + f.FilePath + " is damaged (it is ", StringComparison.Ordinal));
         Assert.Equal(("NONE", "OPTIN"), (f.Stored().applicableLaw, f.Stored().consentStatus));
     }
 

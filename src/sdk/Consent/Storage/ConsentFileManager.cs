@@ -40,7 +40,7 @@ public static class ConsentFileManager
     {
         var log = VelaLog.For(world);
         var path = FilePath(world);
-        if (!File.Exists(path))
+        if (!Path.Exists(path))
         {
             log.Log("Consent file " + path + MissingFileEnd, VelaLogLevel.WARNING);
             return;
@@ -61,6 +61,8 @@ public static class ConsentFileManager
 
     private static SerializableConsentData? Read(string path, VelaLog log)
     {
+        // A folder, a pipe or a device in the file's place is set aside unopened: reading a pipe would wait forever.
+        if (SafeFile.RefusalToRead(path) is { } refusal) return MoveAside(path, refusal, log);
         byte[] bytes;
         try
         {
