@@ -13,6 +13,7 @@ public sealed class DataFolder : IDisposable
 {
     public const int AlreadyRunningExitCode = 3;
     public const int CannotSaveExitCode = 4;
+    public const int NoSaveSucceededExitCode = 5;
     public const string LockFileName = "AuctionHouse.lock";
     public const string PreviousLogFileName = "AuctionHouse.previous.log";
 
@@ -22,11 +23,13 @@ public sealed class DataFolder : IDisposable
     private static readonly int WouldBlock = OperatingSystem.IsMacOS() ? 35 : 11;
 
     private readonly FileStream? _lock;
+    private readonly SaveTally _saves;
 
-    private DataFolder(FileStream? held, int? refusal)
+    private DataFolder(FileStream? held, int? refusal, SaveTally saves)
     {
         _lock = held;
         Refusal = refusal;
+        _saves = saves;
     }
 
     /// <summary>False when the save folder could not be made: the game plays, but saves nothing.</summary>
@@ -40,10 +43,11 @@ public sealed class DataFolder : IDisposable
     {
         var path = world.Application.PersistentDataPath;
         var log = world.Log;
+        var saves = SaveTally.For(world);
         if (named && File.Exists(path))
         {
             log.Error($"--data-dir {path} names a file, not a folder");
-            return new DataFolder(null, Program.BadOptionsExitCode);
+            return new DataFolder(null, Program.BadOptionsExitCode, saves);
         }
         FileStream held;
         try
@@ -54,20 +58,27 @@ public sealed class DataFolder : IDisposable
         catch (IOException e) when (e.HResult == SharingViolation || (!OperatingSystem.IsWindows() && e.HResult == WouldBlock))
         {
             log.Error($"The game is already running with this data folder: {path}");
-            return new DataFolder(null, AlreadyRunningExitCode);
+            return new DataFolder(null, AlreadyRunningExitCode, saves);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // A folder that cannot be written holds no lock and no log either; the game still plays.
             log.Warning($"The data folder {path} could not be locked ({e.Message}); a second copy of the game would not be stopped");
-            return new DataFolder(null, null);
+            return new DataFolder(null, null, saves);
         }
         KeepPreviousLog(Path.Combine(path, logFileName), Path.Combine(path, PreviousLogFileName), log);
-        return new DataFolder(held, null);
+        return new DataFolder(held, null, saves);
     }
 
-    /// <summary>A headless run that could not save ends with an error, whatever else went well.</summary>
-    public int ExitCodeOf(int runExitCode) => runExitCode == 0 && !CanSave ? CannotSaveExitCode : runExitCode;
+    /// <summary>
+    /// A headless run that could not save ends with an error, whatever else went well: one without a
+    /// save folder, and one whose every save failed (a full or read-only disk).
+    /// </summary>
+    public int ExitCodeOf(int runExitCode) =>
+        runExitCode != 0 ? runExitCode
+        : !CanSave ? CannotSaveExitCode
+        : _saves.NoneSucceeded ? NoSaveSucceededExitCode
+        : 0;
 
     public void Dispose() => _lock?.Dispose();
 

@@ -2,7 +2,10 @@ using System.Diagnostics;
 
 namespace AuctionHouse.Tests;
 
-/// <summary>The real executable on a real full disk and a real read-only save folder: it plays on, and the record on disk stays byte for byte.</summary>
+/// <summary>
+/// The real executable on a real full disk and a real read-only save folder: it plays on, the record on
+/// disk stays byte for byte, and the run, in which no save succeeded, ends with its own exit code.
+/// </summary>
 public sealed class RealDiskFailures
 {
     // Enough for the boot, the game scene, its first saves and the quit save.
@@ -16,7 +19,7 @@ public sealed class RealDiskFailures
         var before = Snapshot(disk.Path);
 
         disk.Fill();
-        Assert.Equal(0, RunGame(disk.Path));
+        Assert.Equal(DataFolder.NoSaveSucceededExitCode, RunGame(disk.Path));
 
         Assert.Equal(before, Snapshot(disk.Path));
     }
@@ -29,7 +32,7 @@ public sealed class RealDiskFailures
         var before = Snapshot(disk.Path);
 
         disk.MakeReadOnly(Path.Combine(disk.Path, "Saves"));
-        Assert.Equal(0, RunGame(disk.Path));
+        Assert.Equal(DataFolder.NoSaveSucceededExitCode, RunGame(disk.Path));
 
         Assert.Equal(before, Snapshot(disk.Path));
     }
