@@ -16,12 +16,13 @@ internal sealed class AppRun : IDisposable
     private const float LoadTimeout = 30f;
     private const float LoadingFade = 2f;
 
-    public AppRun(string dataFolder, bool development)
+    /// <param name="content">Another content folder than the shipped one, read in its place.</param>
+    public AppRun(string dataFolder, bool development, string? content = null)
     {
         World = new World(new WorldOptions
         {
             DataDirectory = dataFolder,
-            ContentDirectory = Path.Combine(System.AppContext.BaseDirectory, "content"),
+            ContentDirectory = content ?? Path.Combine(System.AppContext.BaseDirectory, "content"),
             DevelopmentBuild = development,
         }) { RethrowComponentExceptions = true };
         World.Log.AddSink(Log);

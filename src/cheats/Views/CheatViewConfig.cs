@@ -26,6 +26,8 @@ public sealed class CheatViewConfig
     private Dictionary<Type, Template> Map(Resources resources, Log log)
     {
         var map = new Dictionary<Type, Template>();
+        // A file that names the list but gives it no value ("views": null) lists nothing.
+        views ??= new List<string?>();
         for (var i = 0; i < views.Count; i++)
         {
             var name = views[i];

@@ -21,6 +21,8 @@ public sealed class InitializeCheatsCommand : Command
     [Inject]
     public IInjectionBinder InjectionBinder { get; set; } = null!;
 
+    public const string NoScreen = "Cheat view config lists no cheat screen! Cheats will not be available.";
+
     public override void Execute()
     {
         if (!World.Application.IsDevelopmentBuild) return;
@@ -36,10 +38,15 @@ public sealed class InitializeCheatsCommand : Command
         }
         catch (InvalidOperationException e)
         {
-            World.Log.Error(e.Message);
+            // A developer's missing or broken file, never a reason to stop the boot: the game plays without the menu.
+            World.Log.Warning(e.Message);
             return;
         }
-        if (builder.BuildView<CheatScreenView>(root.Transform, null, null) is not { } screen) return;
+        if (builder.BuildView<CheatScreenView>(root.Transform, null, null) is not { } screen)
+        {
+            World.Log.Warning(NoScreen);
+            return;
+        }
 
         if (Service is ExtendedCheatService extended) extended.SetInjectionBinder(InjectionBinder);
         InjectionBinder.Bind<IMainCheatView>().ToValue(screen).CrossContext();
