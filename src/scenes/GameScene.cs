@@ -112,6 +112,12 @@ public static class GameScene
                 world.Log.Warning($"Game scene: the {layout.room} room has a negative column or row; its layout is left out");
             else usable.Add(layout);
         }
+        foreach (var room in catalogue)
+        {
+            // A layout file that is there but unusable was named already, by the loader or above.
+            if (!loaded.Exists(layout => layout.room == room.RoomType) && world.Resources.FindFile(RoomsPath + "/" + room.RoomType, ".json") is null)
+                world.Log.Warning($"Game scene: no layout for the {room.RoomType} room (\"{RoomsPath}/{room.RoomType}.json\" is missing); the room is left out of the building");
+        }
         return usable;
     }
 

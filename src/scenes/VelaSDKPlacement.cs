@@ -11,7 +11,14 @@ public static class VelaSDKPlacement
     {
         // Development builds show ads in a placeholder; a normal build has no ad network.
         if (world.Application.IsDevelopmentBuild) DemoAdsAdapter.RegisterIn(world);
-        var settings = world.Resources.Load<VelaSDKSettings>(VelaSDKSettings.ResourceName) ?? new VelaSDKSettings();
+        var settings = world.Resources.Load<VelaSDKSettings>(VelaSDKSettings.ResourceName);
+        if (settings is null)
+        {
+            // A malformed file was named by the loader already; a missing one would go unsaid.
+            if (world.Resources.FindFile(VelaSDKSettings.ResourceName, ".json") is null)
+                world.Log.Warning($"VelaSDK: no settings at \"{VelaSDKSettings.ResourceName}.json\" in the content folder; the SDK's defaults are used");
+            settings = new VelaSDKSettings();
+        }
         var sdk = new SceneObject(world, "VelaSDK");
         var ids = sdk.AddComponent<IDHolderManager>();
         var core = sdk.AddComponent<VelaSDKCore>();
