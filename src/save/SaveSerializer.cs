@@ -4,14 +4,18 @@ namespace Core.SaveService;
 
 /// <summary>
 /// The two JSON forms of a record: plain (the serializer's defaults, no type names) and explicit
-/// (a type name on every object and collection). Either way, reading may only create allowed types.
+/// (a type name on every object and collection), each with a check of its text. Either way, reading
+/// may only create allowed types.
 /// </summary>
 internal static class SaveSerializer
 {
+    /// <summary>Writes the record with its check (see <see cref="SaveSeal"/>).</summary>
     public static void Write(TextWriter writer, object data, bool isExplicit)
     {
         var serializer = JsonSerializer.Create(Settings(isExplicit, data.GetType()));
-        serializer.Serialize(writer, data);
+        var json = new StringWriter();
+        serializer.Serialize(json, data);
+        writer.Write(SaveSeal.Seal(json.ToString()));
     }
 
     /// <summary>Deeper than any record of this game; deeper text is refused before it can exhaust the stack.</summary>
@@ -24,7 +28,7 @@ internal static class SaveSerializer
     public static object Read(string text, bool isExplicit, Type type)
     {
         var serializer = JsonSerializer.Create(Settings(isExplicit, type));
-        using var reader = new JsonTextReader(new StringReader(text));
+        using var reader = new JsonTextReader(new StringReader(SaveSeal.Open(text)));
         object? record;
         try
         {

@@ -124,6 +124,31 @@ public sealed class SaveFileSafetyTests : IDisposable
         Assert.True(Path.Exists(Record + ".damaged"));
     }
 
+    // A change that still parses: a digit of the money, a letter of a room's name.
+    [Theory]
+    [InlineData("2.0", "7.0")]
+    [InlineData("Sculpture", "Sculptore")]
+    public void RecordChangedOnTheDiskNoLongerMatchesItsCheckAndTheBackupLoads(string written, string changed)
+    {
+        _f.Service.Save(SaveFixture.Record(1), "SaveData");
+        _f.Service.Save(SaveFixture.Record(2), "SaveData");
+        File.WriteAllText(Record, File.ReadAllText(Record).Replace(written, changed));
+
+        Assert.Equal(1, _f.LoadMoney());
+
+        Assert.Contains(_f.Log.Lines(LogLevel.Error), l => l == "Couldn't load and parse, because: its check does not match its content: it changed after it was written");
+        Assert.True(File.Exists(Record + ".damaged"));
+    }
+
+    [Fact]
+    public void RecordWithoutACheckIsReadAsItIs()
+    {
+        _f.Service.Save(SaveFixture.Record(1), "SaveData");
+        File.WriteAllText(Record, """{"savedMoney":5.0,"roomLevels":{},"boughtRooms":{}}""");
+
+        Assert.Equal(5, _f.LoadMoney());
+    }
+
     [Fact]
     public void VeryLargeFileIsRefusedWithoutReadingIt()
     {

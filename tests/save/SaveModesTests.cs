@@ -22,8 +22,9 @@ public sealed class SaveModesTests : IDisposable
     {
         _f.Service.Save(SaveFixture.Record(2000), "SaveData");
 
-        Assert.Equal(
-            """{"savedMoney":2000.0,"roomLevels":{"Sculpture":3,"Graffiti":0},"boughtRooms":{"Sculpture":true,"Graffiti":false}}""",
+        // The record's members, then the check of their text.
+        Assert.Matches(
+            """^\{"savedMoney":2000\.0,"roomLevels":\{"Sculpture":3,"Graffiti":0\},"boughtRooms":\{"Sculpture":true,"Graffiti":false\},"\$check":"[0-9a-f]{16}"\}$""",
             File.ReadAllText(_f.PathOf("SaveData.data")));
         Assert.True(_f.Log.Contains(LogLevel.Info, "Saved: SaveData"));
         Assert.True(_f.Service.TryToLoad<GameRecord>("SaveData", out var loaded));

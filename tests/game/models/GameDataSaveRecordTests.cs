@@ -30,8 +30,8 @@ public sealed class GameDataSaveRecordTests
         Assert.Equal([false, true, false], model.BoughtRooms.Values);
         Assert.True(model.IsLoaded);
         Assert.Empty(bought);
-        Assert.Equal(
-            """{"savedMoney":2000.0,"roomLevels":{"Graffiti":0,"Paint":0,"Hall":0},"boughtRooms":{"Graffiti":false,"Paint":true,"Hall":false},"stock":{"warehouse":[],"stand":[]}}""",
+        Assert.StartsWith(
+            """{"savedMoney":2000.0,"roomLevels":{"Graffiti":0,"Paint":0,"Hall":0},"boughtRooms":{"Graffiti":false,"Paint":true,"Hall":false},"stock":{"warehouse":[],"stand":[]},"$check":""",
             game.ReadSave());
     }
 
