@@ -94,10 +94,7 @@ public sealed class SaveFileSafetyTests : IDisposable
     [MemberData(nameof(NotAFile.Kinds), MemberType = typeof(NotAFile))]
     public async Task SomethingOtherThanAFileInTheRecordsPlaceIsSetAsideUnreadAndTheBackupLoads(string kind)
     {
-        _f.Service.Save(SaveFixture.Record(1), "SaveData");
-        _f.Service.Save(SaveFixture.Record(2), "SaveData");
-        File.Delete(Record);
-        if (!NotAFile.TryMake(kind, Record)) return;
+        if (!ReplaceTheRecordBesideItsBackup(kind)) return;
 
         // Bounded, so that a load held by a pipe fails the test instead of hanging the run.
         var money = await Task.Run(() => _f.LoadMoney()).WaitAsync(TimeSpan.FromSeconds(30));
@@ -112,10 +109,7 @@ public sealed class SaveFileSafetyTests : IDisposable
     [MemberData(nameof(NotAFile.Kinds), MemberType = typeof(NotAFile))]
     public async Task SavingOverSomethingOtherThanAFileSetsItAsideUnread(string kind)
     {
-        _f.Service.Save(SaveFixture.Record(1), "SaveData");
-        _f.Service.Save(SaveFixture.Record(2), "SaveData");
-        File.Delete(Record);
-        if (!NotAFile.TryMake(kind, Record)) return;
+        if (!ReplaceTheRecordBesideItsBackup(kind)) return;
 
         await Task.Run(() => _f.Service.Save(SaveFixture.Record(3), "SaveData")).WaitAsync(TimeSpan.FromSeconds(30));
 
@@ -235,6 +229,15 @@ public sealed class SaveFileSafetyTests : IDisposable
         // The log writes a control character of the key as an escape.
         var refusal = "Save key refused, it must name a file in the save folder: " + (key + extension).Replace("\0", "\\0");
         Assert.Equal(2, _f.Log.Lines(LogLevel.Error).Count(l => l == refusal));
+    }
+
+    /// <summary>A record of 2 with a backup of 1, then a <paramref name="kind"/> in the record's place; false where the system has none.</summary>
+    private bool ReplaceTheRecordBesideItsBackup(string kind)
+    {
+        _f.Service.Save(SaveFixture.Record(1), "SaveData");
+        _f.Service.Save(SaveFixture.Record(2), "SaveData");
+        File.Delete(Record);
+        return NotAFile.TryMake(kind, Record);
     }
 
     private sealed class FailsHalfway

@@ -7,8 +7,8 @@ namespace GameCore.Views;
 /// <summary>
 /// Writes the progress between the quit and focus-loss saves, so that a crash or a kill costs little:
 /// at once after every purchase and upgrade, and every <see cref="Interval"/> seconds of play when the
-/// money has changed since the last write. Both run the save-all broadcast, so the game's record and
-/// the stock record go through the save service's safe write, and its save switch is obeyed.
+/// money has changed since the last write. Both run the save-all broadcast, so the game's record, stock
+/// included, goes through the save service's safe write, and its save switch is obeyed.
 /// </summary>
 public sealed class Autosave : View
 {
