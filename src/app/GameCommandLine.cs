@@ -16,6 +16,7 @@ public static class GameCommandLine
         new(Program.BadOptionsExitCode, "a bad option (also --data-dir naming a file)"),
         new(DataFolder.AlreadyRunningExitCode, "the game already runs with this data folder"),
         new(DataFolder.CannotSaveExitCode, "a headless run that could not create its save folder"),
+        new(DataFolder.NoSaveSucceededExitCode, "a headless run whose saves were all refused by the disk (full or read-only)"),
     ]);
 
     private static readonly Option<bool> Headless = Parser.Flag("--headless", "Run the scenes without a window (with --frames N, for that many frames)");
