@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Platform.Engine;
 
 namespace AuctionHouse.Tests;
 
@@ -37,6 +38,31 @@ public sealed class RealDiskFailures
         Assert.Equal(before, Snapshot(disk.Path));
     }
 
+    [MountFact]
+    public void ALogFileOnADiskThatFilledUpComesBackAndSaysHowManyLinesWereLost()
+    {
+        using var disk = new TmpfsMount(kibibytes: 256);
+        var clock = new HandClock();
+        var log = new Log(new Time { Clock = clock });
+        var path = Path.Combine(disk.Path, "AuctionHouse.log");
+        using (var file = new FileLogSink(path))
+        {
+            log.AddSink(file);
+            log.Info("before");
+            disk.Fill();
+            // More than the page the file already holds, so that writes fail, one of them half-way.
+            for (var i = 0; i < 100; i++) log.Info("Saved: SaveData " + new string('.', 90));
+            File.Delete(Path.Combine(disk.Path, "filler"));
+            clock.Seconds += Log.RetryPause;
+            log.Info("after");
+        }
+
+        var lines = File.ReadAllLines(path);
+        Assert.Equal("[Info] before", lines[0]);
+        Assert.Matches(@"^\[Warning\] The log sink FileLogSink is back; [1-9][0-9]* lines were lost while it failed \(No space left on device", lines[^2]);
+        Assert.Equal("[Info] after", lines[^1]);
+    }
+
     /// <summary>Every file of the save folder with its bytes.</summary>
     private static Dictionary<string, string> Snapshot(string data)
     {
@@ -45,6 +71,11 @@ public sealed class RealDiskFailures
             files[Path.GetFileName(file)] = Convert.ToHexString(File.ReadAllBytes(file));
         Assert.Contains("SaveData.data", files.Keys);
         return files;
+    }
+
+    private sealed class HandClock : IMonotonicClock
+    {
+        public double Seconds { get; set; }
     }
 
     private static int RunGame(string data)

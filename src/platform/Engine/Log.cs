@@ -152,7 +152,7 @@ public sealed class FileLogSink : ILogSink, IDisposable
 
     public void Write(LogLevel level, string message)
     {
-        var writer = _writer ??= Open(FileMode.Append);
+        var writer = _writer ??= Reopen();
         try
         {
             writer.WriteLine($"[{level}] {message}");
@@ -169,6 +169,30 @@ public sealed class FileLogSink : ILogSink, IDisposable
     {
         if (_writer is { } writer) Close(writer);
         _writer = null;
+    }
+
+    /// <summary>Opens the file at its end; a line that a failed write left torn is ended first, so the next starts on a line of its own.</summary>
+    private StreamWriter Reopen()
+    {
+        var writer = Open(FileMode.Append);
+        try
+        {
+            if (EndsInsideALine()) writer.WriteLine();
+            return writer;
+        }
+        catch
+        {
+            Close(writer);
+            throw;
+        }
+    }
+
+    private bool EndsInsideALine()
+    {
+        using var file = new FileStream(_path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        if (file.Length == 0) return false;
+        file.Seek(-1, SeekOrigin.End);
+        return file.ReadByte() != '\n';
     }
 
     private StreamWriter Open(FileMode mode) =>
