@@ -42,7 +42,7 @@ internal sealed class SaveClassConverter : JsonConverter
                     break;
                 case nameof(record.stock):
                     record.stock = StockRecordConverter.Read(member.Value);
-                    foreach (var skipped in record.stock.Skipped) record.Skipped.Add($"{member.Name}.{skipped}");
+                    foreach (var skipped in record.stock.Skipped) record.Skipped.Add(skipped.StartsWith('(') ? $"{member.Name} {skipped}" : $"{member.Name}.{skipped}");
                     break;
                 default:
                     record.Skipped.Add($"{member.Name} (unknown member)");

@@ -105,6 +105,9 @@ public sealed class DamagedRecordKeptAsideTests
     [InlineData("""{"savedMoney":51000,"roomLevels":{"Graffiti":3,"Hall":3},"boughtRooms":{"Graffiti":true,"H\u0001ll":true}}""")]
     [InlineData("""{"savedMoney":51000,"roomLevels":{"Graffiti":3,"Hall":"3"},"boughtRooms":{"Graffiti":true,"Hall":true}}""")]
     [InlineData("""{"savedMoney":51000,"roomLevels":{"Graffiti":3,"Hall":3},"boughtRooms":{"Graffiti":true,"Hall":true},"stock":{"warehouse":[{"slot":0,"kind":"Painting","prixe":5}],"stand":[]}}""")]
+    [InlineData("""{"savedMoney":51000,"roomLevels":{"Graffiti":3,"Hall":3},"boughtRooms":{"Graffiti":true,"Hall":true},"stock":{}}""")]
+    [InlineData("""{"savedMoney":51000,"roomLevels":{"Graffiti":3,"Hall":3},"boughtRooms":{"Graffiti":true,"Hall":true},"stock":null}""")]
+    [InlineData("""{"savedMoney":51000,"roomLevels":{"Graffiti":3,"Hall":3},"boughtRooms":{"Graffiti":true,"Hall":true},"stxck":{"warehouse":[],"stand":[]}}""")]
     public void RecordWithADamagedEntryGivesWayToTheWholeBackupWhichOutlivesTheNextSaves(string damaged)
     {
         using var game = new GameFixture(Catalogue);

@@ -21,8 +21,7 @@ internal sealed class StockRecordConverter : JsonConverter
         if (JToken.ReadFrom(reader) is not JObject root)
             throw new JsonSerializationException("The stock record is not a JSON object");
         var record = new StockRecord();
-        if (root[nameof(record.warehouse)] is null && root[nameof(record.stand)] is null)
-            throw new JsonSerializationException("the record has none of its members (warehouse, stand)");
+        if (!HasAMember(root)) throw new JsonSerializationException("the record has none of its members (warehouse, stand)");
         ReadMembers(root, record);
         return record;
     }
@@ -34,10 +33,14 @@ internal sealed class StockRecordConverter : JsonConverter
     public static StockRecord Read(JToken token)
     {
         var record = new StockRecord();
-        if (token is JObject members) ReadMembers(members, record);
-        else record.Skipped.Add("(not a stock record)");
+        if (token is not JObject members) record.Skipped.Add("(not a stock record)");
+        else if (!HasAMember(members)) record.Skipped.Add("(none of its members)");
+        else ReadMembers(members, record);
         return record;
     }
+
+    // An object with none of the members (empty, or names in another letter case) is no stock of this game.
+    private static bool HasAMember(JObject root) => root[nameof(StockRecord.warehouse)] != null || root[nameof(StockRecord.stand)] != null;
 
     private static void ReadMembers(JObject root, StockRecord record)
     {
