@@ -31,6 +31,7 @@ public static class GameCommandLine
     private static readonly Option<bool> Uncapped = Parser.Flag("--uncapped", "No vertical sync and no frame cap, to measure the frame itself (window only)");
     private static readonly Option<Antialiasing?> Antialias = Parser.Value<Antialiasing?>("--antialias", "msaa|fxaa|off",
         "Edge smoothing in place of the renderer's choice (window only)", ReadAntialiasing, "msaa, fxaa or off");
+    private static readonly Option<bool> Tutorial = Parser.Flag("--tutorial", "Show the tutorial on a first run also headless (a window always does)");
     private static readonly Option<LawBehaviour?> Consent = Parser.Value<LawBehaviour?>("--consent", "GDPR|CCPA|geo",
         "Turn the full consent off and force this law, or ask it from the geolocation endpoint", ReadLaw, "GDPR, CCPA or geo");
     private static readonly Option<string?> GeoEndpoint = Parser.Value<string?>("--geo-endpoint", "URL",
@@ -55,6 +56,7 @@ public static class GameCommandLine
             FixedStep = reading.Value(FixedStep),
             Uncapped = reading.Value(Uncapped),
             Antialiasing = reading.Value(Antialias),
+            Tutorial = reading.Value(Tutorial),
             Sdk = new SdkLaunchOptions { ConsentLaw = reading.Value(Consent), GeoEndpoint = reading.Value(GeoEndpoint) },
         };
         if (options.Headless && WindowOnlyOption(options) is { } windowOnly)

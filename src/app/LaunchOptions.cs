@@ -27,6 +27,9 @@ public sealed record LaunchOptions
     /// <summary>No vertical sync and no frame-rate cap.</summary>
     public bool Uncapped { get; init; }
 
+    /// <summary>A first run shows the tutorial also headless; with a window it always does.</summary>
+    public bool Tutorial { get; init; }
+
     /// <summary>Null lets the window choose from the renderer.</summary>
     public Antialiasing? Antialiasing { get; init; }
 

@@ -13,7 +13,7 @@ public static class Program
     {
         var reading = GameCommandLine.Read(args, out var options);
         if (GameCommandLine.Answer(reading, Console.Out, Console.Error) is { } answered) return answered;
-        var scenes = BuildList.Create(options.Sdk);
+        var scenes = BuildList.Create(options.Sdk, options.Tutorial);
         if (options.Scene >= scenes.Length)
         {
             Console.Error.WriteLine($"--scene {options.Scene} is not in the build list (0 to {scenes.Length - 1})");

@@ -8,9 +8,10 @@ public static class BuildList
 {
     public static SceneDefinition[] Create() => Create(new SdkLaunchOptions());
 
-    public static SceneDefinition[] Create(SdkLaunchOptions sdk) =>
+    /// <param name="tutorial">A first run shows the tutorial also without a window (<c>--tutorial</c>).</param>
+    public static SceneDefinition[] Create(SdkLaunchOptions sdk, bool tutorial = false) =>
     [
         new("App", (_, world) => AppScene.Build(world, sdk)),
-        new("Game", GameScene.Build),
+        new("Game", (_, world) => GameScene.Build(world, staffMultiplier: 1, tutorial)),
     ];
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using AuctionHouse.Scenes.Game;
 using GameCore;
+using GameCore.Tutorial;
 using GameCore.Views;
 using Models;
 using Platform.Engine;
@@ -22,8 +23,12 @@ public static class GameScene
 
     public static void Build(Scene scene, World world) => Build(world, staffMultiplier: 1);
 
-    /// <summary>The scene with every route's staff multiplied, for measuring how the frame grows with the crowd.</summary>
-    public static void Build(World world, int staffMultiplier)
+    /// <param name="staffMultiplier">Every route's staff multiplied, for measuring how the frame grows with the crowd.</param>
+    /// <param name="tutorial">
+    /// A first run shows the tutorial even without a window; with one it always does, so that only a
+    /// headless run (tests, the simulator) keeps the figures of play without it.
+    /// </param>
+    public static void Build(World world, int staffMultiplier, bool tutorial = false)
     {
         var building = world.Resources.Load<BuildingData>(BuildingPath);
         if (building is null)
@@ -86,8 +91,9 @@ public static class GameScene
 
         CameraRigBuilder.Build(root, building.camera, Parts.Point(building.camera.lookAt), Parts.Colour(building.sky, world));
         var canvas = GameUiBuilder.Build(root);
-        GameSceneInstallers.AddTo(gameRoot);
+        GameSceneInstallers.AddTo(gameRoot, showsTutorial: tutorial || world.Options.HasDisplay);
         GameWindowsBuilder.Build(root, canvas);
+        TutorialOverlay.Build(root);
         new SceneObject(nameof(Autosave), root).AddComponent<Autosave>();
         new SceneObject(nameof(FullscreenAdPause), root).AddComponent<FullscreenAdPause>();
     }

@@ -8,11 +8,11 @@ public sealed class LaunchOptionsParsing
     [Fact]
     public void EveryOptionIsRead()
     {
-        string[] args = ["--headless", "--frames", "120", "--seed", "-7", "--data-dir", "saves", "--dev", "--scene", "1", "--fixed-step"];
+        string[] args = ["--headless", "--frames", "120", "--seed", "-7", "--data-dir", "saves", "--dev", "--scene", "1", "--fixed-step", "--tutorial"];
         Assert.Equal(OptionRequest.Run, GameCommandLine.Read(args, out var options).Request);
         Assert.Equal(new LaunchOptions
         {
-            Headless = true, Frames = 120, Seed = -7, DataDirectory = "saves", DevelopmentBuild = true, Scene = 1, FixedStep = true,
+            Headless = true, Frames = 120, Seed = -7, DataDirectory = "saves", DevelopmentBuild = true, Scene = 1, FixedStep = true, Tutorial = true,
         }, options);
     }
 

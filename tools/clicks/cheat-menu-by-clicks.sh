@@ -17,6 +17,8 @@ clicks_under_xvfb "$0"
 
 data="$out/data"
 rm -rf "$data" "$out/normal-data"
+past_tutorial "$data"
+past_tutorial "$out/normal-data"
 app_pid=""
 trap '[ -n "$app_pid" ] && kill "$app_pid" 2>/dev/null || true' EXIT
 

@@ -28,6 +28,17 @@ wait_until_playable() {
     sleep 3
 }
 
+# The windowed game shows its tutorial on a first run: the scripts that play the game itself start past
+# it. Writes $1/preferences.json with the tutorial done and any further integer preferences, given as
+# '"key":value' arguments.
+past_tutorial() {
+    local dir="$1" ints='"@tutorial_done_first_run":1'
+    shift
+    for entry in "$@"; do ints="$ints,$entry"; done
+    mkdir -p "$dir"
+    printf '{"ints":{%s}}' "$ints" >"$dir/preferences.json"
+}
+
 shot() { import -window root "$out/$1.png"; echo "$out/$1.png"; }
 
 # Raylib reads the buttons once a frame: a press and a release within one frame would be lost.

@@ -17,7 +17,7 @@ clicks_under_xvfb "$0"
 data="$out/data"
 consent="$data/.VelaSDK/user_consent.save"
 rm -rf "$data"
-mkdir -p "$data"
+past_tutorial "$data"
 
 # Starts a run logging to $1, with the remaining arguments, and waits until it is playable.
 start() {
@@ -85,7 +85,7 @@ stop
 # A first run again, in a tall window: the popup keeps to the window's width.
 data="$out/data-tall"
 consent="$data/.VelaSDK/user_consent.save"
-mkdir -p "$data"
+past_tutorial "$data"
 start run3.log --consent GDPR
 xdotool windowsize "$window" 400 700
 sleep 2

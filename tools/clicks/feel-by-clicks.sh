@@ -29,8 +29,7 @@ points() {
 start_game() {
     data="$out/data-$1"
     rm -rf "$data"
-    mkdir -p "$data"
-    printf '{"ints":{"@cheats_show_on_start":0}}' >"$data/preferences.json"
+    past_tutorial "$data" '"@cheats_show_on_start":0'
     (cd "$repo" && exec "$app" --data-dir "$data" --seed 7 --dev) >"$out/app-$1.log" 2>&1 &
     app_pid=$!
     trap 'kill "$app_pid" 2>/dev/null || true' EXIT

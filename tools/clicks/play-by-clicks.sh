@@ -18,8 +18,7 @@ data="$out/data"
 rm -rf "$data"
 # A development build: the debug key U makes the items. Its cheat menu stays closed at the start, so
 # that the clicks reach the game.
-mkdir -p "$data"
-printf '{"ints":{"@cheats_show_on_start":0}}' >"$data/preferences.json"
+past_tutorial "$data" '"@cheats_show_on_start":0'
 (cd "$repo" && exec "$app" --data-dir "$data" --seed 7 --dev) >"$out/app.log" 2>&1 &
 app_pid=$!
 trap 'kill "$app_pid" 2>/dev/null || true' EXIT

@@ -17,6 +17,7 @@ clicks_under_xvfb "$0"
 
 data="$out/data"
 rm -rf "$data"
+past_tutorial "$data"
 home="$out/home"
 mkdir -p "$home"
 printf 'pcm.!default { type null }\nctl.!default { type null }\n' >"$home/.asoundrc"

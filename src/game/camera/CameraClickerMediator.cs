@@ -7,8 +7,8 @@ using Platform.Injection;
 namespace GameCore.Mediators;
 
 /// <summary>
-/// Finds taps on the building: a press and release that did not drag, with the release off the
-/// interface. The tapped object is found with a physics ray from the main camera, and its
+/// Finds taps on the building: a press and release that did not drag, both off the interface. The
+/// tapped object is found with a physics ray from the main camera, and its
 /// <see cref="IClicker"/> is clicked.
 /// </summary>
 public sealed class CameraClickerMediator : Mediator
@@ -18,6 +18,7 @@ public sealed class CameraClickerMediator : Mediator
 
     private InputManager? _inputManager;
     private bool _pinched;
+    private bool _pressedOverUi;
 
     [Inject]
     public CameraClickerView View { get; set; } = null!;
@@ -36,12 +37,14 @@ public sealed class CameraClickerMediator : Mediator
             View.startTouchPoint = pointer;
             View.generalDistanceAfterTouch = pointer;
             _pinched = false;
+            // A press on the interface is the interface's, even when what it pressed is gone by the release.
+            _pressedOverUi = IsPointerOverUi();
         }
         // A second finger makes the press a pinch (the wheel is one), never a tap, however little it moved.
         if (input.TouchCount > 1) _pinched = true;
         if (input.GetPointerButton(0) && !IsPointerOverUi())
             View.generalDistanceAfterTouch += pointer - View.startTouchPoint;
-        if (input.GetPointerButtonUp(0) && !_pinched && !IsPointerOverUi()
+        if (input.GetPointerButtonUp(0) && !_pinched && !_pressedOverUi && !IsPointerOverUi()
             && Vector3.Distance(View.generalDistanceAfterTouch, View.startTouchPoint) < TapDistance)
             ClickAt(pointer);
     }

@@ -41,6 +41,9 @@ public sealed class GameDataModel : Model
     /// <summary>True once <see cref="Init"/> has loaded or created the state.</summary>
     public bool IsLoaded { get; private set; }
 
+    /// <summary>Whether the last load found no saved game and made the first-run defaults.</summary>
+    public bool IsFirstRun { get; private set; }
+
     public Dictionary<RoomType, int> RoomLevels { get; private set; } = new();
     public Dictionary<RoomType, bool> BoughtRooms { get; private set; } = new();
 
@@ -146,11 +149,13 @@ public sealed class GameDataModel : Model
     /// <summary>With <paramref name="def"/> true the save file is ignored and first-run defaults are made.</summary>
     public void Load(bool def)
     {
+        IsFirstRun = false;
         if (!def && SaveService.TryToLoad<SaveClass>(SaveKey, out var record, false, SaveExtension) && record != null)
         {
             Adopt(record);
             return;
         }
+        IsFirstRun = true;
         Money = StartMoney;
         Stock = new StockRecord();
         RoomLevels = new Dictionary<RoomType, int>();

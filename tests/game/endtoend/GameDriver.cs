@@ -17,8 +17,11 @@ internal sealed class GameDriver : IDisposable
 
     /// <param name="developmentBuild">A development build (<c>--dev</c>), where the debug keys work.</param>
     /// <param name="audio">The audio device to play on instead of the silent one of a headless run.</param>
-    public GameDriver(Action<string>? prepareDataFolder = null, bool developmentBuild = false, IAudioDevice? audio = null) =>
-        _game = new PlayedGame(prepareDataFolder: prepareDataFolder, developmentBuild: developmentBuild, audio: audio);
+    /// <param name="tutorial">A first run shows the tutorial, as with <c>--tutorial</c>.</param>
+    /// <param name="save">A saved game to start from instead of a first run.</param>
+    public GameDriver(Action<string>? prepareDataFolder = null, bool developmentBuild = false, IAudioDevice? audio = null, bool tutorial = false,
+        string? save = null) =>
+        _game = new PlayedGame(save: save, prepareDataFolder: prepareDataFolder, developmentBuild: developmentBuild, audio: audio, tutorial: tutorial);
 
     public World World => _game.World;
     public PlayedGame Game => _game;

@@ -28,8 +28,9 @@ internal sealed class PlayedGame : IDisposable
     /// start, as a developer who turned its show-on-start off has it, so that taps reach the game.
     /// </param>
     /// <param name="audio">The audio device to play on instead of the silent one of a headless run.</param>
+    /// <param name="tutorial">A first run shows the tutorial, as with <c>--tutorial</c>.</param>
     public PlayedGame(string? content = null, string? save = null, Action<string>? prepareDataFolder = null, bool developmentBuild = false,
-        IAudioDevice? audio = null)
+        IAudioDevice? audio = null, bool tutorial = false)
     {
         _fixture = new GameFixture(developmentBuild);
         if (developmentBuild) World.Preferences.SetInt(CheatService.ShowOnStartKey, 0);
@@ -38,7 +39,7 @@ internal sealed class PlayedGame : IDisposable
         if (save != null) _fixture.WriteSave(save);
         prepareDataFolder?.Invoke(World.Application.PersistentDataPath);
         World.Screen.Resize(1280, 720);
-        GameBoot.Start(World);
+        GameBoot.Start(World, scenes: BuildList.Create(new SdkLaunchOptions(), tutorial));
         if (!GameBoot.RunUntilPlaying(World, Frame, LoadTimeout)) throw new InvalidOperationException("The game scene did not load");
         // The loading screen fades out over the game and catches touches until it is gone.
         World.RunFor(LoadingFade, Frame);

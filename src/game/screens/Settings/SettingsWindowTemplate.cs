@@ -7,18 +7,18 @@ namespace GameCore.Views;
 
 /// <summary>
 /// The settings window's object tree: two volume rows (a caption, a slider with a knob, the value),
-/// the mute button, and "Privacy options" beside "Quit".
+/// the mute button beside "Replay tutorial", and "Privacy options" beside "Quit".
 /// </summary>
 public static class SettingsWindowTemplate
 {
     public const string PrivacyLabel = "Privacy options";
     public const string QuitLabel = "Quit";
+    public const string ReplayTutorialLabel = "Replay tutorial";
 
     public static readonly Template Template = Template.For<SettingsWindowView>(GameWindowTemplates.Folder + "/SettingsWindow", Build);
 
     private static readonly Vector2 Size = new(640f, 500f);
     private static readonly Vector2 SliderSize = new(300f, 26f);
-    private static readonly Vector2 WideButton = new(320f, 68f);
     private static readonly Vector2 PairButton = new(260f, 68f);
     private const float KnobSize = 44f;
 
@@ -31,19 +31,27 @@ public static class SettingsWindowTemplate
         (view.musicSlider, view.musicValueText) = VolumeRow(rows.Transform, "Music", "MUSIC", 36f);
         (view.effectsSlider, view.effectsValueText) = VolumeRow(rows.Transform, "Effects", "EFFECTS", -36f);
 
-        var mute = ButtonRow(panel, "Mute", SettingsWindowView.SoundOnLabel, WideButton, Look.Action, Look.ActionDark);
-        mute.Row.GetComponent<RectTransform>()!.AnchoredPosition = new Vector2(0f, -48f);
+        var middle = Row(panel, "MiddleRow", -48f);
+        var mute = ButtonRow(middle, "Mute", SettingsWindowView.SoundOnLabel, PairButton, Look.Action, Look.ActionDark);
         (view.muteButton, view.muteImage, view.muteText) = (mute.Button, mute.Face, mute.Label);
         view.muteEdge = mute.Row.Transform.Find("MuteButtonEdge")?.SceneObject.GetComponent<Image>();
+        view.replayTutorialButton = ButtonRow(middle, "ReplayTutorial", ReplayTutorialLabel, PairButton, Look.Header, Look.HeaderDark).Button;
 
         // Privacy and Quit side by side; where there is no opt-out popup, Quit stands alone in the middle.
-        var bottom = UiElements.Rect(panel, "BottomRow", new Vector2(0f, -160f), new Vector2(Size.X - 64f, 80f));
-        var layout = bottom.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        var bottom = Row(panel, "BottomRow", -160f);
+        var privacy = ButtonRow(bottom, "Privacy", PrivacyLabel, PairButton, Look.Header, Look.HeaderDark);
+        (view.privacyButton, view.privacyRow) = (privacy.Button, privacy.Row);
+        view.quitButton = ButtonRow(bottom, "Quit", QuitLabel, PairButton, Look.Danger, Look.DangerDark).Button;
+    }
+
+    /// <summary>A row of buttons side by side, centred; a hidden one leaves no gap.</summary>
+    private static Transform Row(Transform panel, string name, float y)
+    {
+        var row = UiElements.Rect(panel, name, new Vector2(0f, y), new Vector2(Size.X - 64f, 80f));
+        var layout = row.SceneObject.AddComponent<HorizontalLayoutGroup>();
         layout.Spacing = 20f;
         layout.ChildAlignment = Alignment.Center;
-        var privacy = ButtonRow(bottom.Transform, "Privacy", PrivacyLabel, PairButton, Look.Header, Look.HeaderDark);
-        (view.privacyButton, view.privacyRow) = (privacy.Button, privacy.Row);
-        view.quitButton = ButtonRow(bottom.Transform, "Quit", QuitLabel, PairButton, Look.Danger, Look.DangerDark).Button;
+        return row.Transform;
     }
 
     private static (Slider, TextLabel) VolumeRow(Transform parent, string name, string caption, float y)

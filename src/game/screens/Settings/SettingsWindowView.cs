@@ -3,6 +3,7 @@ using Core.Api.SDKBundle;
 using Core.Api.Windows;
 using Core.Utilities.Sound;
 using GameCore.Managers;
+using GameCore.Tutorial;
 using Platform.Engine;
 using Platform.Injection;
 using Platform.UI;
@@ -11,8 +12,8 @@ using static GameCore.Views.ScreenStyle;
 namespace GameCore.Views;
 
 /// <summary>
-/// The settings popup: music and effects volumes, mute, the privacy options where the player's law
-/// has an opt-out popup, and quitting. A change is heard at once; the settings are written to the
+/// The settings popup: music and effects volumes, mute, replaying the tutorial, the privacy options
+/// where the player's law has an opt-out popup, and quitting. A change is heard at once; the settings are written to the
 /// preference store when the window closes, and quitting saves the game on its way out.
 /// </summary>
 public sealed class SettingsWindowView : BaseOptionsWindow<SettingsWindowOptions>
@@ -26,6 +27,7 @@ public sealed class SettingsWindowView : BaseOptionsWindow<SettingsWindowOptions
     private readonly Action _toggleMute;
     private readonly Action _showPrivacy;
     private readonly Action _quit;
+    private readonly Action _replayTutorial;
 
     public SettingsWindowView()
     {
@@ -34,6 +36,7 @@ public sealed class SettingsWindowView : BaseOptionsWindow<SettingsWindowOptions
         _toggleMute = ToggleMute;
         _showPrivacy = ShowPrivacy;
         _quit = Quit;
+        _replayTutorial = ReplayTutorial;
     }
 
     public override WindowLayers WindowLayer => WindowLayers.Popup;
@@ -50,10 +53,12 @@ public sealed class SettingsWindowView : BaseOptionsWindow<SettingsWindowOptions
     /// <summary>The privacy button's row, shown only where there is an opt-out popup.</summary>
     public SceneObject? privacyRow;
     public Button? quitButton;
+    public Button? replayTutorialButton;
 
     [Inject] public ISoundService Sounds { get; set; } = null!;
     [Inject] public IPrivacyOptions Privacy { get; set; } = null!;
     [Inject(Optional = true)] public IdleCameraController? IdleCamera { get; set; }
+    [Inject(Optional = true)] public TutorialService? Tutorials { get; set; }
 
     private SoundSettings Settings => Sounds.Settings;
 
@@ -70,10 +75,12 @@ public sealed class SettingsWindowView : BaseOptionsWindow<SettingsWindowOptions
         muteButton?.OnClick.AddListener(_toggleMute);
         privacyButton?.OnClick.AddListener(_showPrivacy);
         quitButton?.OnClick.AddListener(_quit);
+        replayTutorialButton?.OnClick.AddListener(_replayTutorial);
     }
 
     protected override void OnDisable()
     {
+        replayTutorialButton?.OnClick.RemoveListener(_replayTutorial);
         quitButton?.OnClick.RemoveListener(_quit);
         privacyButton?.OnClick.RemoveListener(_showPrivacy);
         muteButton?.OnClick.RemoveListener(_toggleMute);
@@ -109,6 +116,14 @@ public sealed class SettingsWindowView : BaseOptionsWindow<SettingsWindowOptions
         // The opt-out popup is the consent feature's own canvas, drawn over the game; this window makes way.
         Hide();
         Privacy.ShowOptOutPopup();
+    }
+
+    /// <summary>Makes way for the first-run tutorial and starts it again, though it was done or skipped.</summary>
+    public void ReplayTutorial()
+    {
+        if (Tutorials is null) return;
+        Hide();
+        Tutorials.Replay(FirstRunTutorial.TutorialId);
     }
 
     /// <summary>Ends the run the way closing the window does: the quit event saves the game and the settings.</summary>
