@@ -140,12 +140,13 @@ public static class TutorialOverlay
 
     private static void BuildSkip(Transform parent, TutorialDirector director)
     {
-        var corner = UiElements.Rect(parent, "SkipCorner", Vector2.Zero, new Vector2(132f, 60f));
+        // Narrow enough to stay clear of the money counter in a 400-pixel-wide window.
+        var corner = UiElements.Rect(parent, "SkipCorner", Vector2.Zero, new Vector2(104f, 60f));
         corner.AnchorMin = new Vector2(0f, 1f);
         corner.AnchorMax = new Vector2(0f, 1f);
         corner.Pivot = new Vector2(0f, 1f);
-        corner.AnchoredPosition = new Vector2(TutorialDirector.ScreenMargin, -TutorialDirector.ScreenMargin);
-        director.skipButton = Button(corner.Transform, "Skip", SkipLabel, Vector2.Zero, new Vector2(120f, 50f), Look.CounterBack, Look.HeaderDark);
+        corner.AnchoredPosition = new Vector2(TutorialDirector.ScreenMargin * 0.5f, -TutorialDirector.ScreenMargin);
+        director.skipButton = Button(corner.Transform, "Skip", SkipLabel, Vector2.Zero, new Vector2(104f, 50f), Look.CounterBack, Look.HeaderDark);
 
         var question = Stretched(parent, "SkipQuestion");
         UiElements.Panel(question.Transform, "Backdrop", Vector2.Zero, Vector2.Zero, Dim, 0f, catchesPointer: true).RectTransform.Stretch();
