@@ -67,7 +67,6 @@ public sealed class TutorialDirector : View, ITutorialPresenter
     [Inject] public TutorialService Tutorials { get; set; } = null!;
     [Inject(Optional = true)] public IdleCameraController? IdleCamera { get; set; }
 
-    public TutorialStep? Step => _step;
     public SpeechBubbleView? Bubble => _bubble;
     public bool IsAskingToSkip => skipQuestion is { ActiveSelf: true };
 

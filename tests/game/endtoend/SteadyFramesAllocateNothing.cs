@@ -5,6 +5,7 @@ using GameCore.Managers;
 using GameCore.Signals;
 using GameCore.Tests.Cameras;
 using GameCore.Tests.Integration;
+using GameCore.Tutorial;
 using GameCore.Views;
 using Models;
 using Platform.Engine;
@@ -24,7 +25,7 @@ namespace GameCore.Tests.EndToEnd;
 [Collection(IdleCameraCollection.Name)]
 public sealed class SteadyFramesAllocateNothing
 {
-    public enum Screen { Game, AuctionWindow, UpgradeWindow, Settings, CheatMenu }
+    public enum Screen { Game, AuctionWindow, UpgradeWindow, Settings, CheatMenu, Tutorial }
 
     private const int WarmUpFrames = 1800;
     // A minute of play: at least two passive payments and a few sales.
@@ -38,9 +39,11 @@ public sealed class SteadyFramesAllocateNothing
     [InlineData(Screen.UpgradeWindow, 1280, 720)]
     [InlineData(Screen.Settings, 1280, 720)]
     [InlineData(Screen.CheatMenu, 400, 700)]
+    // The tutorial waiting at its first hole: the hole and the pointer follow the room, the pulse beats.
+    [InlineData(Screen.Tutorial, 1280, 720)]
     public void QuietFramesAllocateNothingWithTheScreenOpen(Screen screen, int width, int height)
     {
-        using var play = new GameDriver(developmentBuild: screen == Screen.CheatMenu);
+        using var play = new GameDriver(developmentBuild: screen == Screen.CheatMenu, tutorial: screen == Screen.Tutorial);
         play.World.Screen.Resize(width, height);
         play.Step(0.5f);
         var isOpen = Open(play, screen);
@@ -129,6 +132,13 @@ public sealed class SteadyFramesAllocateNothing
             case Screen.Settings:
                 play.World.Input.TapKey(Key.Escape);
                 return () => play.Shown<SettingsWindowView>() != null;
+            case Screen.Tutorial:
+                var tutorial = play.Game.All<TutorialDirector>().Single();
+                // Past the welcome: a tap finishes its line, the next goes on to the first room.
+                play.Step(1f);
+                play.Tap(new System.Numerics.Vector2(640f, 450f));
+                play.Tap(new System.Numerics.Vector2(640f, 450f));
+                return () => tutorial.Tutorials.CurrentStep?.Name == "tap-room";
             case Screen.CheatMenu:
                 Cheats.For(play.World).OpenPanel();
                 return () => play.World.FindObjectOfType<CheatScreenView>() is { IsActive: true };
