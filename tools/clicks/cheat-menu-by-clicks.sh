@@ -22,19 +22,6 @@ past_tutorial "$out/normal-data"
 app_pid=""
 trap '[ -n "$app_pid" ] && kill "$app_pid" 2>/dev/null || true' EXIT
 
-start() {
-    local log="$out/$1.log"; shift
-    (cd "$repo" && exec "$app" --seed 7 "$@") >"$log" 2>&1 &
-    app_pid=$!
-    wait_until_playable "$log"
-}
-
-stop() {
-    kill -TERM "$app_pid"
-    for _ in $(seq 1 20); do kill -0 "$app_pid" 2>/dev/null || break; sleep 0.5; done
-    app_pid=""
-}
-
 hold_right() {
     xdotool mousemove --window "$window" 900 600
     sleep 0.2

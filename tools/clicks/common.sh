@@ -28,6 +28,22 @@ wait_until_playable() {
     sleep 3
 }
 
+# Starts the game at seed 7 with the remaining arguments, logging to $out/$1.log, sets `app_pid` and
+# waits until it is playable.
+start() {
+    local log="$out/$1.log"; shift
+    (cd "$repo" && exec "$app" --seed 7 "$@") >"$log" 2>&1 &
+    app_pid=$!
+    wait_until_playable "$log"
+}
+
+# Ends the game started last as a SIGTERM does (it saves on the way out) and waits for it.
+stop() {
+    kill -TERM "$app_pid"
+    for _ in $(seq 1 20); do kill -0 "$app_pid" 2>/dev/null || break; sleep 0.5; done
+    app_pid=""
+}
+
 # The windowed game shows its tutorial on a first run: the scripts that play the game itself start past
 # it. Writes $1/preferences.json with the tutorial done and any further integer preferences, given as
 # '"key":value' arguments.

@@ -19,19 +19,6 @@ clicks_under_xvfb "$0"
 app_pid=""
 trap '[ -n "$app_pid" ] && kill "$app_pid" 2>/dev/null || true' EXIT
 
-start() {
-    local log="$out/$1.log" data="$2"
-    (cd "$repo" && exec "$app" --data-dir "$data" --seed 7) >"$log" 2>&1 &
-    app_pid=$!
-    wait_until_playable "$log"
-}
-
-stop() {
-    kill -TERM "$app_pid"
-    for _ in $(seq 1 20); do kill -0 "$app_pid" 2>/dev/null || break; sleep 0.5; done
-    app_pid=""
-}
-
 # Waits until the log $1 names the tutorial's step $2.
 wait_for_step() {
     for _ in $(seq 1 40); do
@@ -48,7 +35,7 @@ read_line() { sleep 4; }
 data="$out/data"
 rm -rf "$data"
 log="$out/first.log"
-start first "$data"
+start first --data-dir "$data"
 
 wait_for_step "$log" welcome
 read_line
@@ -96,7 +83,7 @@ stop
 # A second first run in a tall window.
 tall="$out/tall-data"
 rm -rf "$tall"
-start tall "$tall"
+start tall --data-dir "$tall"
 xdotool windowsize "$window" 400 700
 wait_for_step "$out/tall.log" welcome
 read_line
@@ -115,7 +102,7 @@ shot 13-tall-skipped
 stop
 
 # Skipped is done: the same folder starts without it.
-start third "$tall"
+start third --data-dir "$tall"
 sleep 3
 shot 14-no-tutorial-again
 stop

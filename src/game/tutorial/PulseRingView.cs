@@ -11,7 +11,7 @@ public sealed class PulseRingView : BasePulseView
     public const float PulseSeconds = 1.1f;
     private const float StartScale = 0.35f;
     private const float EndScale = 1.25f;
-    private const float StartAlpha = 0.75f;
+    private const float StartAlpha = 0.5f;
 
     private static readonly Action<object> Again = static ring => ((PulseRingView)ring).Pulse();
 

@@ -19,6 +19,10 @@ public sealed class TutorialDirector : View, ITutorialPresenter
 {
     /// <summary>The bubble's widest, in canvas units; narrower screens take their width less the margins.</summary>
     public const float BubbleWidth = 860f;
+    public const float BubbleHeight = 136f;
+    /// <summary>On a canvas narrower than <see cref="NarrowCanvas"/> the lines wrap more, and the bubble grows to hold the longest.</summary>
+    public const float NarrowBubbleHeight = 190f;
+    public const float NarrowCanvas = 700f;
     public const float ScreenMargin = 16f;
     /// <summary>Canvas units kept free under the top of the screen for the money counter when the bubble sits at the top.</summary>
     public const float HudClearance = 96f;
@@ -212,8 +216,9 @@ public sealed class TutorialDirector : View, ITutorialPresenter
         _screenHeight = screen.Height;
         holeMask?.Invalidate();
         if (speaker == null || canvasRect == null) return;
-        var width = MathF.Min(BubbleWidth, canvasRect.Size.X - 2f * ScreenMargin);
-        speaker.SizeDelta = new Vector2(width, speaker.SizeDelta.Y);
+        var canvasWidth = canvasRect.Size.X;
+        var width = MathF.Min(BubbleWidth, canvasWidth - 2f * ScreenMargin);
+        speaker.SizeDelta = new Vector2(width, canvasWidth < NarrowCanvas ? NarrowBubbleHeight : BubbleHeight);
     }
 
     private void Tapped()

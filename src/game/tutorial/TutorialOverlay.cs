@@ -24,7 +24,6 @@ public static class TutorialOverlay
     // Smaller than the game canvas's reference, so that the bubble stays readable on a narrow screen.
     private static readonly Vector2 Reference = new(640f, 560f);
     private static readonly Color Dim = new(0.05f, 0.02f, 0.03f, 0.62f);
-    private const float SpeakerHeight = 150f;
     private const float CharacterSize = 128f;
     private const float FrameWidth = 5f;
 
@@ -96,7 +95,7 @@ public static class TutorialOverlay
     /// <summary>The character and the bubble, placed together at the bottom (or the top) of the screen.</summary>
     private static void BuildSpeaker(Transform parent, TutorialDirector director)
     {
-        var speaker = UiElements.Rect(parent, "Speaker", Vector2.Zero, new Vector2(TutorialDirector.BubbleWidth, SpeakerHeight));
+        var speaker = UiElements.Rect(parent, "Speaker", Vector2.Zero, new Vector2(TutorialDirector.BubbleWidth, TutorialDirector.BubbleHeight));
         speaker.AnchorMin = new Vector2(0.5f, 0f);
         speaker.AnchorMax = new Vector2(0.5f, 0f);
         speaker.Pivot = new Vector2(0.5f, 0f);
