@@ -61,7 +61,7 @@ click 525 323 3          # Graffiti Alley's upgrade window
 key Escape 1.5           # closes it
 key Escape 1.5           # and now opens the settings
 shot 05-escape-opened
-click 640 429 1          # mute
+click 500 429 1          # mute, beside "Replay tutorial"
 shot 06-muted
 click 640 541 0.5        # Quit
 quit_and_wait
@@ -84,6 +84,7 @@ quit_and_wait
 # A player under the GDPR, with a fresh data folder: the consent popup first, then the settings offer
 # "Privacy options", which opens the law's opt-out popup.
 data="$out/data-gdpr"
+past_tutorial "$data"
 start gdpr-run --consent GDPR
 click 526 320 0.5        # "I am 16 years old or older"
 click 526 383 0.5        # "I agree ..."
