@@ -27,8 +27,6 @@ public sealed class DemoAdWindow : Component
     private SceneObject _fullscreen = null!;
     private Transform _card = null!;
     private CanvasScaler _scaler = null!;
-    private int _fittedWidth = -1;
-    private int _fittedHeight = -1;
     private TextLabel _kind = null!;
     private TextLabel _placement = null!;
     private TextLabel _closeLabel = null!;
@@ -61,7 +59,6 @@ public sealed class DemoAdWindow : Component
         _placement.Text = rewarded ? "Placement: " + placement : "Full-screen ad between moments of play";
         _closeLabel.Text = rewarded ? CollectText : CloseText;
         _fullscreen.SetActive(true);
-        FitCard();
     }
 
     /// <summary>Closes the card and reports the closure once, however often it is pressed.</summary>
@@ -83,23 +80,6 @@ public sealed class DemoAdWindow : Component
     }
 
     public void HideBanner() => _banner.SceneObject.SetActive(false);
-
-    protected override void LateUpdate()
-    {
-        if (IsOpen) FitCard();
-    }
-
-    private void FitCard()
-    {
-        var screen = World.Screen;
-        if (screen.Width == _fittedWidth && screen.Height == _fittedHeight) return;
-        _fittedWidth = screen.Width;
-        _fittedHeight = screen.Height;
-        var canvas = _scaler.ComputeScaleFactor(screen.Width, screen.Height);
-        var pixels = MathF.Min(1f, MathF.Min(screen.Width * ScreenShare / CardSize.X, screen.Height * ScreenShare / CardSize.Y));
-        var k = MathF.Max(1f, pixels / canvas);
-        _card.LocalScale = new Vector3(k, k, 1f);
-    }
 
     private static (float X, float Y) Anchor(BannerPosition position) => position switch
     {
@@ -123,6 +103,10 @@ public sealed class DemoAdWindow : Component
 
         // The card's pieces hang under one holder, which the fit scales as a whole.
         _card = UiElements.Rect(_fullscreen.Transform, "CardFit", Vector2.Zero, CardSize).Transform;
+        var fit = _card.SceneObject.AddComponent<CardFit>();
+        fit.scaler = _scaler;
+        fit.size = CardSize;
+        fit.screenShare = ScreenShare;
         var centre = new Vector2(0f, 0f);
         Panel(_card, "CardEdge", centre, CardSize, look.Gilt, 30f);
         Panel(_card, "Card", centre, new Vector2(540f, 620f), Card, 26f);
