@@ -12,6 +12,12 @@ public interface IAdvertising
     bool IsInterstitialReady { get; set; }
     bool IsBannerDisplayed { get; set; }
 
+    /// <summary>
+    /// The player owns "No Ads": interstitials and banners are refused from then on (a banner on
+    /// screen goes at once); rewarded videos stay, since the player chooses those.
+    /// </summary>
+    bool AdsRemoved { get; set; }
+
     /// <summary>An interstitial or a rewarded video now covers the game.</summary>
     event Action<AdTypeEnum>? OnFullScreenAdDisplayed;
 

@@ -31,6 +31,10 @@ public sealed class SDKBundleLiteService : ConsentLawProtocol, IBundlePublicCall
     public const string NoParametersRefusal = "no parameters were given; ShowAd(callback) shows a video without";
     public const string NoCoreRefusal = "the SDK is not started";
     public const string ClosedEarlyRefusal = "the video closed before its reward";
+    public const string InterstitialRemovedLine = "Interstitial not shown: the player owns No Ads";
+    public const string BannerRemovedLine = "Banner not shown: the player owns No Ads";
+
+    private bool _adsRemoved;
 
     private VelaSDKCore? _core;
     private bool _isConsentLaw;
@@ -49,6 +53,16 @@ public sealed class SDKBundleLiteService : ConsentLawProtocol, IBundlePublicCall
     public bool IsRewardVideoReady { get; set; }
     public bool IsInterstitialReady { get; set; }
     public bool IsBannerDisplayed { get; set; }
+
+    public bool AdsRemoved
+    {
+        get => _adsRemoved;
+        set
+        {
+            _adsRemoved = value;
+            if (value && IsBannerDisplayed) RemoveBanner();
+        }
+    }
 
     /// <summary>Whether consent processing has finished.</summary>
     public bool IsConsentLawAccepted => _isConsentLaw;
@@ -79,10 +93,18 @@ public sealed class SDKBundleLiteService : ConsentLawProtocol, IBundlePublicCall
 
     public void ShowOptOutPopup() => _core?.TriggerOptOut();
 
-    public void ShowInterstitial() => _core?.ShowInterstitial(null);
+    public void ShowInterstitial()
+    {
+        if (_adsRemoved) World.Log.Info(InterstitialRemovedLine);
+        else _core?.ShowInterstitial(null);
+    }
 
     // The two enumerations list the positions in the same order.
-    public void ShowBanner(AdBannerPosition position) => _core?.CreateBanner((BannerPosition)(int)position, null);
+    public void ShowBanner(AdBannerPosition position)
+    {
+        if (_adsRemoved) World.Log.Info(BannerRemovedLine);
+        else _core?.CreateBanner((BannerPosition)(int)position, null);
+    }
 
     public void RemoveBanner() => _core?.RemoveBanner(null);
 

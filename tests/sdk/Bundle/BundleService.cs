@@ -155,6 +155,25 @@ public sealed class BundleService : IDisposable
     }
 
     [Fact]
+    public void NoAdsRefusesInterstitialsAndBannersTakesTheShownBannerAwayAndKeepsRewardedVideos()
+    {
+        Adapter.BannerCreated = true;
+        Adapter.RewardedVideoReady = true;
+        IAdvertising ads = _service;
+        ads.ShowBanner(AdBannerPosition.Bottom);
+        _ads.AdDisplayed(AdFormat.BANNER, null);
+
+        ads.AdsRemoved = true;
+        ads.ShowInterstitial();
+        ads.ShowBanner(AdBannerPosition.Top);
+        ads.ShowAd(_ => { });
+
+        Assert.Equal(["DisplayBanner(BOTTOM, )", "RemoveBanner()", "DisplayRewardedVideo(callback_rv_received, )"], Adapter.Calls[^3..]);
+        Assert.True(_f.Log.Contains(LogLevel.Info, SDKBundleLiteService.InterstitialRemovedLine));
+        Assert.True(_f.Log.Contains(LogLevel.Info, SDKBundleLiteService.BannerRemovedLine));
+    }
+
+    [Fact]
     public void ConsentSettledIsReadAndHeardThroughTheContract()
     {
         IUserConsent consent = _service;
