@@ -36,7 +36,7 @@ public sealed class MenuInTheApplication : IDisposable
         var screen = run.Screen!;
         Assert.True(screen.IsActive);
         Assert.Same(screen, Cheats.For(run.World).CheatPanel);
-        Assert.Equal(["Ads", "Game Cheats", "Cheat Settings"], screen.MainPage.CheatViews.Keys.OrderBy(c => c.SortingOrder).Select(c => c.Name));
+        Assert.Equal(["Ads", "Game Cheats", "Shop", "Cheat Settings"], screen.MainPage.CheatViews.Keys.OrderBy(c => c.SortingOrder).Select(c => c.Name));
         // Under the app root, which survives the switch to the game scene.
         Assert.Equal("CheatsRoot", screen.Transform.Parent!.SceneObject.Name);
         Assert.Equal("AppRoot", screen.Transform.Parent!.Parent!.SceneObject.Name);
@@ -87,7 +87,7 @@ public sealed class MenuInTheApplication : IDisposable
         run.World.Scenes.LoadScene(1);
         run.World.RunFrames(3, AppRun.Frame);
 
-        Assert.True(run.Log.Contains(LogLevel.Info, "Unregistered 1 cheats by context key: GameContext"));
+        Assert.True(run.Log.Contains(LogLevel.Info, "Unregistered 2 cheats by context key: GameContext"));
         var after = screen.MainPage.CheatViews.Keys.Single(c => c.Name == "Game Cheats");
         Assert.NotSame(before.Instance, after.Instance);
         Assert.Same(screen, run.Screen);

@@ -7,4 +7,6 @@ public enum MoneySource
     PassiveIncome,
     DebugKey,
     MoneyCommand,
+    // A coin pack (or the bundle) bought in the shop.
+    ShopPurchase,
 }

@@ -1,20 +1,22 @@
 using Core.WindowsManager.Layers;
 using GameCore.Managers;
+using GameCore.Shop;
 using GameCore.Views;
 using Platform.Engine;
 
 namespace AuctionHouse.Scenes.Game;
 
 /// <summary>
-/// The game's windows: the settings gear and over it the screen layer and the popup layer (with its
-/// backdrop, above the screen layer) on the interface canvas, and under the game root the money
-/// counter's opener, made after the layers so that it starts after they have registered.
+/// The game's windows: the settings gear (in development builds with the shop's cart under it) and over them the screen layer and the popup layer (with its backdrop, above the
+/// screen layer) on the interface canvas, and under the game root the money counter's opener, made
+/// after the layers so that it starts after they have registered.
 /// </summary>
 public static class GameWindowsBuilder
 {
     public static void Build(Transform root, SceneObject canvas)
     {
-        SettingsGear.Build(canvas.Transform);
+        var gear = SettingsGear.Build(canvas.Transform);
+        if (canvas.World.Application.IsDevelopmentBuild) ShopCart.Build(gear);
         WindowLayerBuilder.Build<UIManager>(canvas.Transform, "UILayer", withBackdrop: false);
         WindowLayerBuilder.Build<PopupManager>(canvas.Transform, "PopupLayer", withBackdrop: true);
         new SceneObject(nameof(MoneyCounterOpener), root).AddComponent<MoneyCounterOpener>();

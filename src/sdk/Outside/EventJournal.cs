@@ -6,7 +6,7 @@ namespace VelaSDK.Outside;
 
 /// <summary>
 /// Keeps an outside SDK's events on this machine: one JSON object per line in
-/// "Analytics/&lt;network&gt;.jsonl" under the data folder. Lines are written in order off the main
+/// "&lt;folder&gt;/&lt;network&gt;.jsonl" under the data folder, "Analytics" unless another folder is named. Lines are written in order off the main
 /// thread, so a frame never waits for the disk; the file is made with its first line.
 /// </summary>
 public sealed class EventJournal
@@ -17,10 +17,10 @@ public sealed class EventJournal
     private Task _written = Task.CompletedTask;
     private string? _failure;
 
-    public EventJournal(World world, string network)
+    public EventJournal(World world, string network, string folder = FolderName)
     {
         _log = world.Log;
-        Path = System.IO.Path.Combine(world.Application.PersistentDataPath, FolderName, network + ".jsonl");
+        Path = System.IO.Path.Combine(world.Application.PersistentDataPath, folder, network + ".jsonl");
         // Events still on their way are written before the process ends.
         world.Application.Quitting += () => Flush().Wait(TimeSpan.FromSeconds(2));
     }

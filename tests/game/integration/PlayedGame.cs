@@ -33,11 +33,12 @@ internal sealed class PlayedGame : IDisposable
         IAudioDevice? audio = null, bool tutorial = false)
     {
         _fixture = new GameFixture(developmentBuild);
+        // The folder is shaped first, so that a preferences file put there is the one read.
+        prepareDataFolder?.Invoke(World.Application.PersistentDataPath);
         if (developmentBuild) World.Preferences.SetInt(CheatService.ShowOnStartKey, 0);
         if (content != null) World.Resources.ContentRoot = content;
         if (audio != null) World.Services.Add(audio);
         if (save != null) _fixture.WriteSave(save);
-        prepareDataFolder?.Invoke(World.Application.PersistentDataPath);
         World.Screen.Resize(1280, 720);
         GameBoot.Start(World, scenes: BuildList.Create(new SdkLaunchOptions(), tutorial));
         if (!GameBoot.RunUntilPlaying(World, Frame, LoadTimeout)) throw new InvalidOperationException("The game scene did not load");
