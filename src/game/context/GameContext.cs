@@ -73,6 +73,7 @@ public sealed class GameContext : InstallerContext
         InjectionBinder.Bind<BalanceModel>().ToSingleton().CrossContext();
         InjectionBinder.Bind<AuctionModel>().ToSingleton();
         InjectionBinder.Bind<IRoomPurchaseService>().To<RoomPurchaseService>().ToSingleton();
+        InjectionBinder.Bind<SaleBoost>().ToSingleton();
         BindIdleCamera();
         InjectionBinder.Bind<ClickOnRoomSignal>().ToSingleton();
         InjectionBinder.Bind<BuyRoomSignal>().ToSingleton();

@@ -7,7 +7,8 @@ using Platform.Engine;
 namespace AuctionHouse.Scenes.Game;
 
 /// <summary>
-/// The game's windows: the settings gear (in development builds with the shop's cart under it) and over them the screen layer and the popup layer (with its backdrop, above the
+/// The game's windows: the settings gear (in development builds with the shop's cart under it and the
+/// boost offer) and over them the screen layer and the popup layer (with its backdrop, above the
 /// screen layer) on the interface canvas, and under the game root the money counter's opener, made
 /// after the layers so that it starts after they have registered.
 /// </summary>
@@ -16,7 +17,11 @@ public static class GameWindowsBuilder
     public static void Build(Transform root, SceneObject canvas)
     {
         var gear = SettingsGear.Build(canvas.Transform);
-        if (canvas.World.Application.IsDevelopmentBuild) ShopCart.Build(gear);
+        if (canvas.World.Application.IsDevelopmentBuild)
+        {
+            ShopCart.Build(gear);
+            BoostOffer.Build(canvas.Transform);
+        }
         WindowLayerBuilder.Build<UIManager>(canvas.Transform, "UILayer", withBackdrop: false);
         WindowLayerBuilder.Build<PopupManager>(canvas.Transform, "PopupLayer", withBackdrop: true);
         new SceneObject(nameof(MoneyCounterOpener), root).AddComponent<MoneyCounterOpener>();

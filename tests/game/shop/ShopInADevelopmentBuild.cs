@@ -147,6 +147,7 @@ public sealed class ShopInADevelopmentBuild
         using var play = new GameDriver();
 
         Assert.Empty(play.Game.All<ShopOpenerView>());
+        Assert.Empty(play.Game.All<GameCore.Views.BoostOfferView>());
         Assert.Null(Context(play).InjectionBinder.GetBinding(typeof(IShopCatalog)));
         Assert.Null(Context(play).InjectionBinder.GetBinding(typeof(IIAPService)));
 

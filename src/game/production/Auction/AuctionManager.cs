@@ -36,6 +36,9 @@ public sealed class AuctionManager : View
     [Inject]
     public GameDataModel GDModel { get; set; } = null!;
 
+    [Inject]
+    public SaleBoost Boost { get; set; } = null!;
+
     public InventoryView? warehouse;
     public InventoryView? auction;
 
@@ -204,7 +207,7 @@ public sealed class AuctionManager : View
         _saleItem = null;
         _saleSlot = null;
         sellParticle?.Play();
-        GDModel.Earn(sold.price, MoneySource.Sale);
+        GDModel.Earn(sold.price * Boost.PriceFactor, MoneySource.Sale);
         sold.SceneObject.Destroy();
         slot.Available = true;
         Auction.SortItems();
