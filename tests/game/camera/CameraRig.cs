@@ -89,7 +89,7 @@ internal sealed class CameraRig
     }
 
     /// <summary>An interface element that catches the pointer over the given pixels.</summary>
-    public void AddButton(Vector2 min, Vector2 size)
+    public Button AddButton(Vector2 min, Vector2 size)
     {
         var button = new SceneObject("Button", Canvas.Transform);
         var rect = button.AddComponent<RectTransform>();
@@ -97,7 +97,7 @@ internal sealed class CameraRig
         rect.AnchoredPosition = min;
         rect.SizeDelta = size;
         button.AddComponent<Image>();
-        button.AddComponent<Button>();
+        return button.AddComponent<Button>();
     }
 
     /// <summary>A box collider of <paramref name="size"/> at <paramref name="position"/>, clickable when it has a room.</summary>

@@ -47,6 +47,18 @@ public sealed class RoomTaps
     }
 
     [Fact]
+    public void ATapOnAButtonThatClosesAtItsReleaseDoesNotClickTheRoomBehind()
+    {
+        var button = _rig.AddButton(_roomOnScreen - new Vector2(20, 20), new Vector2(40, 40));
+        button.OnClick.AddListener(() => button.SceneObject.SetActive(false));
+
+        _rig.Press(_roomOnScreen, _roomOnScreen, heldFrames: 1);
+
+        Assert.False(button.SceneObject.ActiveSelf);
+        Assert.Equal(0, _room.Clicks);
+    }
+
+    [Fact]
     public void TapsOnGroundOrSkyDoNothing()
     {
         _rig.Press(_roomOnScreen + new Vector2(-300, 0), _roomOnScreen + new Vector2(-300, 0), heldFrames: 1);
