@@ -1,5 +1,6 @@
 using Core.Api.SDKBundle;
 using Core.Api.VelaSDK.IAP;
+using Core.Api.VelaSDK.IAP.Base;
 using Core.Api.VelaSDK.IAP.Purchasing;
 using Core.SDKBundleProvider;
 using GameCore.Shop;
@@ -32,6 +33,25 @@ public sealed class ShopInADevelopmentBuild
         Assert.Equal("5 000 coins for the next room or a round of upgrades.", shop.Rows[0].descriptionText!.Text);
         Assert.All(shop.Rows, r => Assert.True(r.buyButton!.Interactable));
         Assert.Equal("$", Catalog(play).GetShopItem(Pouch)!.CurrencyCode);
+    }
+
+    [Fact]
+    public void RemoteSettingsReorderTheOpenShopAndADisabledProductCannotBeBought()
+    {
+        using var play = new GameDriver(developmentBuild: true);
+        var shop = OpenShop(play);
+
+        Catalog(play).MergeRemoteProducts(
+        [
+            new ProductItem { Id = Pouch, Enable = false, OrderId = 9 },
+            new ProductItem { Id = Bundle, Enable = true, OrderId = -1 },
+        ]);
+
+        Assert.Equal([Bundle, "auctionhouse.coins.chest", "auctionhouse.coins.vault", NoAds, Pouch], shop.Rows.Select(r => r.Item!.Id));
+        var disabled = Row(shop, Pouch);
+        Assert.False(disabled.buyButton!.Interactable);
+        play.TapUi(disabled.buyButton);
+        Assert.False(Sheet(play) is { IsOpen: true });
     }
 
     [Fact]
