@@ -1,3 +1,4 @@
+using System.Globalization;
 using Core.Api.Models;
 using Core.Api.SDKBundle;
 using Core.Api.VelaSDK.IAP;
@@ -77,7 +78,7 @@ public sealed class ShopPayouts
         if (IsMoney(payload))
         {
             GDModel.Earn((float)payload.Quantity, MoneySource.ShopPurchase);
-            World.Log.Info(string.Format(PaidLine, item.Id, payload.Quantity));
+            World.Log.Info(string.Format(CultureInfo.InvariantCulture, PaidLine, item.Id, payload.Quantity));
         }
         else if (payload.Subtype == NoAdsSubtype) RemoveAds();
         else World.Log.Warning($"Shop: {item.Id} pays '{payload.Type}/{payload.Subtype}', which this game does not know; nothing is given");
