@@ -7,30 +7,44 @@ using static GameCore.Views.ScreenStyle;
 namespace GameCore.Shop;
 
 /// <summary>
-/// The round cart button that opens the shop, hung under the settings gear and scaled with it, so
-/// that the two stay one column in the screen's top-right corner at any window size. It is no part
-/// of the row along the top that popups keep clear of: a popup's backdrop covers it.
+/// The round cart button that opens the shop, in the column of buttons under the settings gear and
+/// scaled with it, so that they stay together in the screen's top-right corner at any window size. It
+/// is no part of the row along the top that popups keep clear of: a popup's backdrop covers it.
 /// </summary>
 public static class ShopCart
 {
-    private const float Diameter = 64f;
-    // Below the gear's 72 units and its button edge, with a small gap.
-    private const float BelowGear = 92f;
+    private const float Diameter = 60f;
+    private const float Gap = 12f;
 
-    public static ShopOpenerView Build(SettingsOpenerView gear)
+    /// <param name="corner">The gear's scaled corner frame; the cart goes under the lowest button already in it.</param>
+    public static ShopOpenerView Build(Transform corner)
     {
-        var fit = gear.Transform.Find("Fit") ?? gear.Transform;
-        var rect = UiElements.Rect(fit, "ShopCart", Vector2.Zero, new Vector2(Diameter, Diameter + 10f));
+        var width = corner.SceneObject.GetComponent<RectTransform>()?.SizeDelta.X ?? Diameter;
+        var rect = UiElements.Rect(corner, "ShopCart", Vector2.Zero, new Vector2(Diameter, Diameter + 10f));
         rect.AnchorMin = Vector2.One;
         rect.AnchorMax = Vector2.One;
         rect.Pivot = Vector2.One;
-        rect.AnchoredPosition = new Vector2(-4f, -BelowGear);
-        var button = Look.PillButton(rect.Transform, "CartButton", new Vector2(0f, 5f), new Vector2(Diameter, Diameter),
-            Look.CounterBack, Look.HeaderDark);
+        // Centred under the column.
+        rect.AnchoredPosition = new Vector2(-(width - Diameter) * 0.5f, LowestEdge(corner, rect) - Gap);
+        var button = Look.PillButton(rect.Transform, "CartButton", new Vector2(0f, 5f), new Vector2(Diameter, Diameter), Look.CounterBack, Look.HeaderDark);
         DrawCart(button.Transform);
         var view = rect.SceneObject.AddComponent<ShopOpenerView>();
         view.cartButton = button;
         return view;
+    }
+
+    /// <summary>How far below the corner's top edge the lowest of its other children ends, in canvas units (negative: down).</summary>
+    private static float LowestEdge(Transform corner, RectTransform self)
+    {
+        var height = corner.SceneObject.GetComponent<RectTransform>()?.SizeDelta.Y ?? 0f;
+        var lowest = 0f;
+        for (var i = 0; i < corner.ChildCount; i++)
+        {
+            if (corner.GetChild(i).SceneObject.GetComponent<RectTransform>() is not { } child || child == self) continue;
+            var bottom = (child.AnchorMin.Y - 1f) * height + child.AnchoredPosition.Y - child.Pivot.Y * child.SizeDelta.Y;
+            lowest = MathF.Min(lowest, bottom);
+        }
+        return lowest;
     }
 
     // A cart in the gear's gold: handle, basket with its slats, and two wheels.

@@ -16,10 +16,10 @@ public static class GameWindowsBuilder
 {
     public static void Build(Transform root, SceneObject canvas)
     {
-        var gear = SettingsGear.Build(canvas.Transform);
+        SettingsGear.Build(canvas.Transform, out var corner);
         if (canvas.World.Application.IsDevelopmentBuild)
         {
-            ShopCart.Build(gear);
+            ShopCart.Build(corner);
             BoostOffer.Build(canvas.Transform);
         }
         WindowLayerBuilder.Build<UIManager>(canvas.Transform, "UILayer", withBackdrop: false);

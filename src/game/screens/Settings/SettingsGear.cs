@@ -12,7 +12,8 @@ public static class SettingsGear
     private const float Diameter = 72f;
 
     /// <summary>Built under the interface canvas before the window layers, so that a popup's backdrop covers it.</summary>
-    public static SettingsOpenerView Build(Transform canvas)
+    /// <param name="corner">The corner's scaled frame, for the buttons that stand beside the gear.</param>
+    public static SettingsOpenerView Build(Transform canvas, out Transform corner)
     {
         var rect = UiElements.Rect(canvas, "SettingsGear", Vector2.Zero, new Vector2(Diameter, Diameter + 10f));
         rect.AnchorMin = Vector2.One;
@@ -35,6 +36,7 @@ public static class SettingsGear
         UiElements.Label(button.Transform, "Gear", Gear, new Vector2(0f, 2f), new Vector2(Diameter, Diameter), Look.Text.Counter + 14f, Look.Gold);
         var view = rect.SceneObject.AddComponent<SettingsOpenerView>();
         view.gearButton = button;
+        corner = fit.Transform;
         return view;
     }
 }
