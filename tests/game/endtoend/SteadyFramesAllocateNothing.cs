@@ -25,7 +25,7 @@ namespace GameCore.Tests.EndToEnd;
 [Collection(IdleCameraCollection.Name)]
 public sealed class SteadyFramesAllocateNothing
 {
-    public enum Screen { Game, AuctionWindow, UpgradeWindow, Settings, CheatMenu, Tutorial }
+    public enum Screen { Game, AuctionWindow, UpgradeWindow, Settings, CheatMenu, Tutorial, Shop, BoostTimer }
 
     private const int WarmUpFrames = 1800;
     // A minute of play: at least two passive payments and a few sales.
@@ -41,9 +41,12 @@ public sealed class SteadyFramesAllocateNothing
     [InlineData(Screen.CheatMenu, 400, 700)]
     // The tutorial waiting at its first hole: the hole and the pointer follow the room, the pulse beats.
     [InlineData(Screen.Tutorial, 1280, 720)]
+    [InlineData(Screen.Shop, 400, 700)]
+    // The boost's timer counts down through the whole measured minute.
+    [InlineData(Screen.BoostTimer, 1280, 720)]
     public void QuietFramesAllocateNothingWithTheScreenOpen(Screen screen, int width, int height)
     {
-        using var play = new GameDriver(developmentBuild: screen == Screen.CheatMenu, tutorial: screen == Screen.Tutorial);
+        using var play = new GameDriver(developmentBuild: screen is Screen.CheatMenu or Screen.Shop or Screen.BoostTimer, tutorial: screen == Screen.Tutorial);
         play.World.Screen.Resize(width, height);
         play.Step(0.5f);
         var isOpen = Open(play, screen);
@@ -142,6 +145,13 @@ public sealed class SteadyFramesAllocateNothing
             case Screen.CheatMenu:
                 Cheats.For(play.World).OpenPanel();
                 return () => play.World.FindObjectOfType<CheatScreenView>() is { IsActive: true };
+            case Screen.Shop:
+                play.TapUi(play.Game.All<GameCore.Shop.ShopOpenerView>().Single().cartButton!);
+                return () => play.Shown<GameCore.Shop.ShopWindowView>() != null;
+            case Screen.BoostTimer:
+                var offer = play.Game.All<BoostOfferView>().Single();
+                offer.Boost.Start();
+                return () => offer.IsTimerShown;
             default:
                 return () => play.Game.MoneyCounter is { IsActiveAndEnabled: true };
         }
