@@ -19,6 +19,7 @@ clicks_under_xvfb "$0"
 
 data="$out/data"
 rm -rf "$data"
+past_tutorial "$data"
 app_pid=""
 trap '[ -n "$app_pid" ] && kill "$app_pid" 2>/dev/null || true' EXIT
 
