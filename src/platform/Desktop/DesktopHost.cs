@@ -55,6 +55,7 @@ public sealed class DesktopHost
         using var scene = new SceneRenderer(pictures, font) { MarksBlended = fxaa != null };
         _world.Log.Info(_window.AntialiasingNote);
         using var ui = new UiRenderer(_world, font, pictures);
+        using var buttons = (IMouseButtonEvents?)XInputMouseButtons.Open() ?? new RaylibMouseButtons();
         var screenshotWritten = ScreenshotFile is null;
         var screenshotTried = false;
         var application = _world.Application;
@@ -67,7 +68,7 @@ public sealed class DesktopHost
             stats?.BeginFrame();
             SyncWindowState();
             DrawingSurface.ScaleMouse();
-            _mouse.Feed(ReadMouse(), _window.Height);
+            _mouse.Feed(ReadMouse(buttons), _window.Height);
             _keyboard.Feed();
             _world.Step(FixedFrameTime ?? MathF.Min(Raylib.GetFrameTime(), _window.Settings.MaximumFrameTime));
             if (application.QuitRequested) break;
@@ -117,11 +118,14 @@ public sealed class DesktopHost
         return process.TotalProcessorTime.TotalSeconds;
     }
 
-    private static RawMouseState ReadMouse() => new(
-        Raylib.GetMousePosition(),
-        Raylib.IsMouseButtonDown(MouseButton.Left),
-        Raylib.IsMouseButtonDown(MouseButton.Right),
-        Raylib.GetMouseWheelMove());
+    private static RawMouseState ReadMouse(IMouseButtonEvents buttons)
+    {
+        buttons.Collect(Raylib.IsCursorOnScreen());
+        // Raylib keeps the last wheel event of the frame; counted notches say how many came.
+        var wheel = Raylib.GetMouseWheelMove();
+        if (Math.Abs(buttons.WheelNotches) > MathF.Abs(wheel)) wheel = buttons.WheelNotches;
+        return new RawMouseState(Raylib.GetMousePosition(), buttons.Left, buttons.Right, wheel);
+    }
 
     private void SyncWindowState()
     {

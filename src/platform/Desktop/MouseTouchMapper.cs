@@ -9,6 +9,9 @@ namespace Platform.Desktop;
 /// together (wheel down) while notches come, then stay still a few frames and lift. The still frames
 /// make the gesture read as a drag, so that a tap detector never takes a scroll for a tap. The right
 /// button is the secondary pointer button. Engine screen points have (0, 0) at the bottom left.
+/// A press and a release of the left button between two frames become a touch that begins in one frame
+/// and ends in the next, where the mouse was; changes that come faster than a touch can show them
+/// wait for the next frames.
 /// </summary>
 public sealed class MouseTouchMapper
 {
@@ -29,8 +32,16 @@ public sealed class MouseTouchMapper
     // Enough that the first finger, a notch from where it landed, reads as a drag of 50 pixels.
     public const int PinchReleaseFrames = 12;
 
+    /// <summary>Left-button changes kept for the coming frames.</summary>
+    // Sixteen clicks: more than a hand makes in a stalled second; an auto-clicker faster than the frames is
+    // slowed to the frame rate, not queued without end.
+    public const int MaximumWaitingChanges = 32;
+
     private readonly Input _input;
     private bool _leftDown;
+    private int _leftChanges;
+    private bool _tapEnding;
+    private bool _rightDown;
     private bool _pinching;
     private Vector2 _pinchCentre;
     private float _pinchHalfSpan;
@@ -45,22 +56,62 @@ public sealed class MouseTouchMapper
     public void Feed(in RawMouseState mouse, int screenHeight)
     {
         var position = new Vector2(mouse.Position.X, screenHeight - mouse.Position.Y);
-        FeedLeftButton(mouse.LeftDown, position);
+        FeedLeftButton(mouse.Left, position);
         FeedWheel(mouse.Wheel, position);
-        _input.SetPointerButton(1, mouse.RightDown);
+        FeedRightButton(mouse.Right);
     }
 
-    private void FeedLeftButton(bool down, Vector2 position)
+    private void FeedLeftButton(in MouseButtonEdges button, Vector2 position)
     {
-        if (down && !_leftDown)
+        // The source counts from the state after the changes still waiting.
+        var stateAfterWaiting = _leftDown ^ (_leftChanges % 2 == 1);
+        _leftChanges += button.ChangesFrom(stateAfterWaiting);
+        while (_leftChanges > MaximumWaitingChanges) _leftChanges -= 2;
+
+        // A touch that began and ended in one gap shows its end in this frame; a new one waits.
+        if (_tapEnding)
         {
-            if (_pinching) EndPinch();
-            _input.BeginTouch(LeftFinger, position);
+            _tapEnding = false;
+            if (!_pinching) _input.SetHoverPosition(position);
+            return;
         }
-        else if (down) _input.MoveTouch(LeftFinger, position);
-        else if (_leftDown) _input.EndTouch(LeftFinger, position);
-        else if (!_pinching) _input.SetHoverPosition(position);
-        _leftDown = down;
+        if (_leftDown)
+        {
+            if (_leftChanges == 0)
+            {
+                _input.MoveTouch(LeftFinger, position);
+                return;
+            }
+            // A press right after this release waits a frame: one touch cannot end and begin in one gap.
+            _input.EndTouch(LeftFinger, position);
+            _leftDown = false;
+            _leftChanges--;
+            return;
+        }
+        if (_leftChanges == 0)
+        {
+            if (!_pinching) _input.SetHoverPosition(position);
+            return;
+        }
+        if (_pinching) EndPinch();
+        _input.BeginTouch(LeftFinger, position);
+        _leftDown = true;
+        _leftChanges--;
+        if (_leftChanges == 0) return;
+        _input.EndTouch(LeftFinger, position);
+        _leftDown = false;
+        _leftChanges--;
+        _tapEnding = true;
+    }
+
+    private void FeedRightButton(in MouseButtonEdges button)
+    {
+        // The engine keeps the changes in order, one a frame.
+        for (var changes = button.ChangesFrom(_rightDown); changes > 0; changes--)
+        {
+            _rightDown = !_rightDown;
+            _input.SetPointerButton(1, _rightDown);
+        }
     }
 
     private void FeedWheel(float wheel, Vector2 position)

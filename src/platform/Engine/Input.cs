@@ -6,7 +6,8 @@ namespace Platform.Engine;
 /// Touches, the primary pointer and keys as the game reads them in a frame. A host (the desktop
 /// backend or a test) feeds raw contacts and keys between frames; at the start of each frame they
 /// become this frame's touches with their phases. A contact that goes down and up between two frames
-/// still shows as began in one frame and ended in the next; the same holds for keys. The primary
+/// still shows as began in one frame and ended in the next; the same holds for keys and the other
+/// pointer buttons. The primary
 /// pointer is the first touch; without a touch it rests at the last hover position.
 /// </summary>
 public sealed class Input
@@ -19,7 +20,8 @@ public sealed class Input
     private readonly List<(Key Key, bool Down)> _keyEvents = new();
     private readonly List<char> _typedRaw = new();
     private readonly List<char> _typed = new();
-    private readonly bool[] _buttonsRaw = new bool[3];
+    private readonly bool[] _buttonsFed = new bool[3];
+    private readonly List<(int Button, bool Down)> _buttonEvents = new();
     private readonly bool[] _buttonsNow = new bool[3];
     private readonly bool[] _buttonsPrevious = new bool[3];
     private Vector2 _hoverPosition;
@@ -75,10 +77,13 @@ public sealed class Input
 
     public void SetHoverPosition(Vector2 position) => _hoverPosition = position;
 
+    /// <summary>A secondary or middle button pressed or released; one change a frame shows, later ones wait.</summary>
     public void SetPointerButton(int button, bool down)
     {
         if (button is < 1 or > 2) throw new ArgumentOutOfRangeException(nameof(button), "Button 0 is fed as touch 0");
-        _buttonsRaw[button] = down;
+        if (_buttonsFed[button] == down) return;
+        _buttonsFed[button] = down;
+        _buttonEvents.Add((button, down));
     }
 
     public void PressKey(Key key) => _keyEvents.Add((key, true));
@@ -101,11 +106,24 @@ public sealed class Input
         _typed.Clear();
         _typed.AddRange(_typedRaw);
         _typedRaw.Clear();
-        for (var b = 1; b < 3; b++)
+        BuildButtons();
+    }
+
+    private void BuildButtons()
+    {
+        for (var b = 1; b < 3; b++) _buttonsPrevious[b] = _buttonsNow[b];
+        var carried = 0;
+        for (var i = 0; i < _buttonEvents.Count; i++)
         {
-            _buttonsPrevious[b] = _buttonsNow[b];
-            _buttonsNow[b] = _buttonsRaw[b];
+            var (button, down) = _buttonEvents[i];
+            if (_buttonsNow[button] != _buttonsPrevious[button])
+            {
+                _buttonEvents[carried++] = _buttonEvents[i];
+                continue;
+            }
+            _buttonsNow[button] = down;
         }
+        _buttonEvents.RemoveRange(carried, _buttonEvents.Count - carried);
     }
 
     private bool Extra(int button) => button is >= 1 and <= 2 && _buttonsNow[button];

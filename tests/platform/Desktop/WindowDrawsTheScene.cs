@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Numerics;
 using Platform.Desktop.WindowHost;
 using Raylib_cs;
@@ -22,7 +21,7 @@ public sealed class WindowDrawsTheScene : IDisposable
     public void TheScreenshotShowsTheBoxTheMarkerAndTheLabel(string antialiasing, string logged)
     {
         var shot = Path.Combine(_folder, "shot.png");
-        var output = RunHost("scene", "--frames", "3", "--screenshot", shot, "--antialias", antialiasing);
+        var output = WindowHostProcess.Run("scene", "--frames", "3", "--screenshot", shot, "--antialias", antialiasing);
         Assert.Contains(logged, output);
 
         var image = Raylib.LoadImage(shot);
@@ -63,7 +62,7 @@ public sealed class WindowDrawsTheScene : IDisposable
     public void RoundedCornersAndARadialFillsRimAreSoftWhicheverWayTheSceneIsSmoothed(string antialiasing)
     {
         var shot = Path.Combine(_folder, "shot.png");
-        RunHost("scene", "--frames", "3", "--screenshot", shot, "--antialias", antialiasing);
+        WindowHostProcess.Run("scene", "--frames", "3", "--screenshot", shot, "--antialias", antialiasing);
 
         var image = Raylib.LoadImage(shot);
         try
@@ -86,7 +85,7 @@ public sealed class WindowDrawsTheScene : IDisposable
     [WindowFact]
     public void TheWindowTheRendererChoseIsShownWithSamplesOnlyForMsaa()
     {
-        var output = RunHost("scene", "--frames", "2");
+        var output = WindowHostProcess.Run("scene", "--frames", "2");
         var msaa = output.Contains("Anti-aliasing: 4x MSAA (", StringComparison.Ordinal);
         Assert.Contains($"{WindowHost.Program.WindowStateLine}shown, multisampled: {msaa}", output);
     }
@@ -133,19 +132,5 @@ public sealed class WindowDrawsTheScene : IDisposable
         var got = new Vector3(actual.R, actual.G, actual.B);
         var off = Vector3.Abs(got - expected);
         Assert.True(MathF.Max(off.X, MathF.Max(off.Y, off.Z)) <= 8f, $"{where}: expected {expected}, got {got}");
-    }
-
-    private static string RunHost(params string[] args)
-    {
-        var host = typeof(TestScene).Assembly.Location;
-        var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
-        start.ArgumentList.Add(host);
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        using var process = Process.Start(start)!;
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        Assert.True(process.WaitForExit(60_000), "the window host did not finish");
-        Assert.True(process.ExitCode == 0, $"the window host failed ({process.ExitCode}): {output.Result}{errors.Result}");
-        return output.Result;
     }
 }

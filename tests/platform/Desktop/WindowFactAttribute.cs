@@ -18,10 +18,22 @@ public sealed class WindowTheoryAttribute : TheoryAttribute
     }
 }
 
+/// <summary>A window test that drives the mouse with xdotool on a virtual display of its own: skipped without xvfb-run or xdotool.</summary>
+public sealed class XdotoolFactAttribute : FactAttribute
+{
+    public XdotoolFactAttribute()
+    {
+        if (!OperatingSystem.IsLinux() || !WindowTests.OnPath("xdotool") || !WindowTests.OnPath("xvfb-run")) Skip = "xdotool and xvfb-run are not both installed";
+    }
+}
+
 internal static class WindowTests
 {
     public static string? NoDisplay =>
         !OperatingSystem.IsWindows() && !OperatingSystem.IsMacOS() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             ? "No display (DISPLAY is unset); run under xvfb-run to draw"
             : null;
+
+    public static bool OnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Any(dir => File.Exists(Path.Combine(dir, program)));
 }

@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Platform.Engine;
 using Raylib_cs;
@@ -10,15 +11,24 @@ namespace Platform.Desktop.WindowHost;
 /// "blank [--frames N]" opens a bare Raylib window that only clears. Both print
 /// <see cref="FirstFrameLine"/> once their first frame is presented, for start-up timing from outside.
 /// "audio CLIP" starts the audio device and plays the clip, printing what the device reports.
+/// "clicks N" shows the test scene, has xdotool click the left button and then the right one N times
+/// each in the window, as quick as it can, and prints <see cref="ClicksLine"/> with what the game saw.
 /// </summary>
 public static class Program
 {
     public const string FirstFrameLine = "first frame presented";
     public const string WindowStateLine = "window: ";
+    public const string ClicksLine = "clicks seen: ";
+
+    // A click every 60 ms leaves frames between the clicks; the frames run on until all have come,
+    // for at most 20 seconds of a busy machine.
+    private const int ClickDelayMs = 60;
+    private const int ClickFrames = 1200;
 
     public static int Main(string[] args)
     {
         if (args.Length == 2 && args[0] == "audio") return AudioProbe.Run(args[1]);
+        if (args.Length == 2 && args[0] == "clicks") return RunClicks(int.Parse(args[1], CultureInfo.InvariantCulture));
         if (args.Length == 0 || args[0] is not ("scene" or "blank"))
         {
             Console.Error.WriteLine("usage: scene [--frames N] [--screenshot FILE] [--antialias MODE] | blank [--frames N] | audio CLIP");
@@ -52,6 +62,40 @@ public static class Program
             FirstFramePresented = ReportFirstFrame,
         };
         return host.Run() ? 0 : 1;
+    }
+
+    private static int RunClicks(int clicks)
+    {
+        var world = new World(new WorldOptions { HasDisplay = true, DataDirectory = Path.GetTempPath() });
+        using var window = new DesktopWindow(new WindowSettings { Width = TestScene.Width, Height = TestScene.Height });
+        world.Screen.Resize(window.Width, window.Height);
+        TestScene.Build(world);
+        var counter = new SceneObject(world, "Clicks").AddComponent<ClickCounter>();
+        counter.Expected = clicks;
+        Process? xdotool = null;
+        var host = new DesktopHost(world, window)
+        {
+            FrameLimit = ClickFrames,
+            FirstFramePresented = () => xdotool = Click(clicks),
+        };
+        var ran = host.Run();
+        xdotool?.WaitForExit();
+        Console.Out.WriteLine($"{ClicksLine}began {counter.Began}, ended {counter.Ended}, right {counter.RightPresses}");
+        return ran && xdotool?.ExitCode == 0 ? 0 : 1;
+    }
+
+    /// <summary>Each xdotool click is a press and a release with no pause between them.</summary>
+    private static Process Click(int clicks)
+    {
+        // Other windows on the display (other tests) must not catch the clicks.
+        Raylib.SetWindowFocused();
+        var position = Raylib.GetWindowPosition();
+        var x = (int)position.X + TestScene.Width / 2;
+        var y = (int)position.Y + TestScene.Height / 2;
+        var repeat = clicks.ToString(CultureInfo.InvariantCulture);
+        var delay = ClickDelayMs.ToString(CultureInfo.InvariantCulture);
+        return Process.Start("xdotool", ["mousemove", x.ToString(CultureInfo.InvariantCulture), y.ToString(CultureInfo.InvariantCulture),
+            "click", "--repeat", repeat, "--delay", delay, "1", "click", "--repeat", repeat, "--delay", delay, "3"]);
     }
 
     private static int RunBlank(int frames)
