@@ -8,11 +8,17 @@ public static class Program
 {
     public const int FailedExitCode = 1;
     public const int BadOptionsExitCode = OptionParser.BadOptionsExitCode;
+    public const int NoDisplayExitCode = 6;
 
     public static int Main(string[] args)
     {
         var reading = GameCommandLine.Read(args, out var options);
         if (GameCommandLine.Answer(reading, Console.Out, Console.Error) is { } answered) return answered;
+        if (!options.Headless && DisplayCheck.WhyNoDisplay() is { } noDisplay)
+        {
+            Console.Error.WriteLine($"The game needs a desktop session to open its window ({noDisplay}); run it with --headless to play without one.");
+            return NoDisplayExitCode;
+        }
         var scenes = BuildList.Create(options.Sdk, options.Tutorial);
         if (options.Scene >= scenes.Length)
         {

@@ -5,6 +5,9 @@ namespace Platform.Desktop;
 /// <summary>The one native window of the process, with the GPU resources that need it.</summary>
 public sealed class DesktopWindow : IDisposable
 {
+    /// <summary>Raylib's own messages from warnings up reach the terminal; its information lines do not.</summary>
+    public const TraceLogLevel RaylibLogLevel = TraceLogLevel.Warning;
+
     private static bool _open;
     private readonly Task<FontRaster?> _fontRaster;
 
@@ -15,7 +18,7 @@ public sealed class DesktopWindow : IDisposable
         _fontRaster = FontRaster.StartLoading();
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
         if (settings.VSync && !settings.Uncapped) flags |= ConfigFlags.VSyncHint;
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetTraceLogLevel(RaylibLogLevel);
         (Antialiasing, AntialiasingNote) = settings.Antialiasing is { } chosen ? OpenChosen(flags, settings, chosen) : OpenForRenderer(flags, settings);
         _open = true;
         // Escape belongs to the game; closing is the window's close button.

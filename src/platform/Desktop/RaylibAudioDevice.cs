@@ -29,7 +29,7 @@ public sealed class RaylibAudioDevice : IAudioDevice, IDisposable
     /// </summary>
     public static RaylibAudioDevice? Open(World world)
     {
-        Raylib.InitAudioDevice();
+        using (QuietAudioStart.Begin()) Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {
             world.Services.Add<IAudioDevice>(new SilentAudioDevice(world.Log, "the audio device could not start"));

@@ -7,7 +7,8 @@ namespace Platform.Desktop.Tests;
 
 /// <summary>
 /// Raylib's audio device in a process of its own, whose HOME makes ALSA's null device the default, so
-/// that the real playback path runs on a machine without a sound card.
+/// that the real playback path runs on a machine without a sound card; and with a sound card that is
+/// not there, the one line the game writes.
 /// </summary>
 public sealed class AudioDevicePlays : IDisposable
 {
@@ -31,11 +32,37 @@ public sealed class AudioDevicePlays : IDisposable
             Assert.True(Fact(facts, flag) == 1f, $"{flag}: {output}");
     }
 
+    [PosixOnlyFact]
+    public void WithoutASoundCardTheGamesOwnLineIsTheOnlyWordOfIt()
+    {
+        File.WriteAllText(Path.Combine(_folder, ".asoundrc"), "pcm.!default { type hw card 97 }\nctl.!default { type hw card 97 }\n");
+        var (code, output) = Start(Path.Combine(_folder, "none.wav"));
+
+        Assert.Equal(AudioProbe.NoDeviceExitCode, code);
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries);
+        Assert.Equal("Audio: sound is off (the audio device could not start); the game runs silent", Assert.Single(lines));
+    }
+
     private static float Fact(Dictionary<string, float> facts, string key) => facts.TryGetValue(key, out var value) ? value : float.NaN;
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     private (Dictionary<string, float>, string) RunHost(string clip)
+    {
+        var (code, output) = Start(clip);
+        Assert.True(code == 0, $"the audio host failed ({code}): {output}");
+        var facts = new Dictionary<string, float>();
+        foreach (var line in output.Split('\n'))
+        {
+            var parts = line.Trim().Split(' ');
+            if (parts.Length == 2 && float.TryParse(parts[1], CultureInfo.InvariantCulture, out var value)) facts[parts[0]] = value;
+        }
+        Assert.True(output.Contains("Audio: the audio device started"), output);
+        return (facts, output);
+    }
+
+    /// <summary>The exit code and everything the host wrote, standard output and errors.</summary>
+    private (int Code, string Output) Start(string clip)
     {
         var start = new ProcessStartInfo("dotnet") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
         start.ArgumentList.Add(typeof(AudioProbe).Assembly.Location);
@@ -46,15 +73,7 @@ public sealed class AudioDevicePlays : IDisposable
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         Assert.True(process.WaitForExit(60_000), "the audio host did not finish");
-        Assert.True(process.ExitCode == 0, $"the audio host failed ({process.ExitCode}): {output.Result}{errors.Result}");
-        var facts = new Dictionary<string, float>();
-        foreach (var line in output.Result.Split('\n'))
-        {
-            var parts = line.Trim().Split(' ');
-            if (parts.Length == 2 && float.TryParse(parts[1], CultureInfo.InvariantCulture, out var value)) facts[parts[0]] = value;
-        }
-        Assert.True(output.Result.Contains("Audio: the audio device started"), output.Result + errors.Result);
-        return (facts, output.Result + errors.Result);
+        return (process.ExitCode, output.Result + errors.Result);
     }
 
     /// <summary>A soft 440 Hz tone as a 16-bit mono WAVE file.</summary>

@@ -6,12 +6,14 @@ namespace Platform.Desktop.WindowHost;
 /// <summary>Starts Raylib's audio device, loads and plays a clip and a missing one, and prints one "key value" line for each fact.</summary>
 public static class AudioProbe
 {
+    public const int NoDeviceExitCode = 3;
+
     public static int Run(string clipFile)
     {
         var world = new World(new WorldOptions { HasDisplay = true, DataDirectory = Path.GetTempPath() });
         world.Log.AddSink(new ConsoleLogSink());
         using var device = RaylibAudioDevice.Open(world);
-        if (device is null) return 3;
+        if (device is null) return NoDeviceExitCode;
         var clip = device.LoadClip(clipFile);
         if (clip is null) return 4;
         Print("length", clip.Length);
