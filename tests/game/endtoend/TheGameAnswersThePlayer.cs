@@ -4,6 +4,7 @@ using GameCore.Tests.Integration;
 using GameCore.Views;
 using Models;
 using Platform.Engine;
+using Platform.UI;
 using static GameCore.Views.ScreenStyle;
 
 namespace GameCore.Tests.EndToEnd;
@@ -157,27 +158,29 @@ public sealed class TheGameAnswersThePlayer
     }
 
     [Fact]
-    public void RoomLabelsShrinkAsTheCameraZoomsInAndTheCounterFadesWhileOneLiesBehindIt()
+    public void RoomLabelsShrinkAsTheCameraZoomsInAndHideWhileBehindTheCounterWhichStaysOpaque()
     {
         using var play = new GameDriver();
         play.Step(0.5f);
         var label = play.Game.All<WorldLabel>().Find(l => l.SceneObject.Name == "Label")!;
         var overview = label.Transform.LocalScale.X;
-        var makeWay = play.Game.MoneyCounter!.GetComponent<CounterMakesWay>()!;
-        Assert.False(makeWay.IsMakingWay);
+        var keepsClear = play.Game.MoneyCounter!.GetComponent<LabelsClearTheCounter>()!;
+        var text = label.GetComponent<TextRenderer>()!;
+        Assert.False(label.IsCovered);
         // The board moved to where the counter covers it: on the ray through the counter's middle.
-        var counter = makeWay.outline!.ScreenRect;
+        var counter = keepsClear.outline!.ScreenRect;
         var ray = play.Camera.ScreenPointToRay(new Vector2(counter.X + counter.Width * 0.5f, counter.Y + counter.Height * 0.5f));
         var home = label.Transform.Position;
         label.Transform.Position = ray.GetPoint((home.Y - ray.Origin.Y) / ray.Direction.Y);
         play.Step(0.5f);
-        Assert.True(makeWay.IsMakingWay, "the counter does not see the board behind it");
-        Assert.Equal(CounterMakesWay.FadedAlpha, makeWay.group!.Alpha);
+        Assert.True(label.IsCovered, "the counter does not see the board behind it");
+        Assert.False(text.Enabled);
+        Assert.All(play.Game.MoneyCounter.SceneObject.GetComponentsInChildren<CanvasGroup>(), group => Assert.Equal(1f, group.Alpha));
 
         label.Transform.Position = home;
         play.Step(0.5f);
-        Assert.False(makeWay.IsMakingWay);
-        Assert.Equal(1f, makeWay.group.Alpha);
+        Assert.False(label.IsCovered);
+        Assert.True(text.Enabled);
 
         play.Game.IdleCamera.ZoomTo(15f);
         play.Step(3f);

@@ -7,7 +7,7 @@ namespace GameCore.Views;
 /// A room's name board in the building. It shrinks as the camera zooms in, so that a close view shows
 /// the room rather than its board: full size at the overview the camera starts with, at most
 /// <see cref="Smallest"/> of it close up. Boards are listed per world in <see cref="WorldLabels"/>, so
-/// that the money counter can make way for them.
+/// that the money counter can keep them from drawing under it.
 /// </summary>
 public sealed class WorldLabel : Component
 {
@@ -16,9 +16,25 @@ public sealed class WorldLabel : Component
     /// <summary>Half the board's width and height in world units, before the zoom's scale.</summary>
     public Vector2 halfSize;
 
+    private readonly List<TextRenderer> _texts = new();
+    private readonly List<MeshRenderer> _boards = new();
     private Vector3 _baseScale;
+    private bool _covered;
     private float _overviewZoom;
     private float _shownZoom = float.NaN;
+
+    /// <summary>Hidden, text and board, while something on the screen lies over it.</summary>
+    public bool IsCovered
+    {
+        get => _covered;
+        set
+        {
+            if (_covered == value) return;
+            _covered = value;
+            foreach (var text in _texts) text.Enabled = !value;
+            foreach (var board in _boards) board.Enabled = !value;
+        }
+    }
 
     /// <summary>The board's corners on the screen as last drawn: lower left and upper right, in pixels.</summary>
     public bool TryGetScreenRect(Camera camera, out Rect rect)
@@ -39,6 +55,8 @@ public sealed class WorldLabel : Component
     protected override void Start()
     {
         _baseScale = Transform.LocalScale;
+        SceneObject.GetComponentsInChildren(_texts, includeInactive: true);
+        SceneObject.GetComponentsInChildren(_boards, includeInactive: true);
         _overviewZoom = World.MainCamera is { } camera ? Zoom(camera) : 0f;
         WorldLabels.For(World).Add(this);
     }

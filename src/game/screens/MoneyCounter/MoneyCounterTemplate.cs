@@ -47,9 +47,7 @@ public static class MoneyCounterTemplate
         roll.text = view.moneyText;
         view.rollUp = roll;
         view.earnings = Earnings(root, content, coin, back.Transform);
-        var makeWay = root.AddComponent<CounterMakesWay>();
-        makeWay.group = content.SceneObject.AddComponent<CanvasGroup>();
-        makeWay.outline = back.RectTransform;
+        root.AddComponent<LabelsClearTheCounter>().outline = back.RectTransform;
     }
 
     /// <summary>The reused price labels and coins of <see cref="EarningsFeedback"/>, hidden until a payment.</summary>
