@@ -38,7 +38,18 @@ public static class AuctionHouseBuilder
         stock.warehouse = warehouse;
         stock.stand = stand;
         stock.itemKinds = itemKinds;
+        FullNotice(warehouse);
         return manager;
+    }
+
+    /// <summary>A red sign that stands over the warehouse's slots while none is free.</summary>
+    private static void FullNotice(InventoryView warehouse)
+    {
+        var notice = warehouse.SceneObject.AddComponent<WarehouseFullNotice>();
+        notice.warehouse = warehouse;
+        notice.sign = Parts.Board(warehouse.Transform, "FullNotice", new Vector3(0f, 2.4f, 0f), WarehouseFullNotice.Text,
+            new Color(0.75f, 0.16f, 0.12f), Color.White);
+        notice.sign.SetActive(false);
     }
 
     /// <summary>Gold confetti over the stand's first slot, where every sale happens.</summary>

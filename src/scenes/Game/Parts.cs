@@ -54,6 +54,27 @@ public static class Parts
         return renderer;
     }
 
+    /// <summary>Height of a board's letters in world units.</summary>
+    public const float BoardLetters = 0.62f;
+
+    /// <summary>
+    /// A board with a line of text that keeps facing the camera and shrinks as the camera comes close
+    /// (a room's name, a notice), sized to the text.
+    /// </summary>
+    public static SceneObject Board(Transform parent, string name, Vector3 at, string text, Color board, Color letters)
+    {
+        var node = Node(name, parent, at);
+        var label = node.AddComponent<TextRenderer>();
+        label.Text = text;
+        label.FontSize = BoardLetters;
+        label.Color = letters;
+        node.AddComponent<GameCore.Views.CameraFacing_text>();
+        var width = 0.56f * BoardLetters * text.Length + 0.7f;
+        node.AddComponent<GameCore.Views.WorldLabel>().halfSize = new Vector2(width, BoardLetters * 1.55f) * 0.5f;
+        Primitive(node.Transform, "Board", Platform.Engine.Primitive.Box, new Vector3(0f, 0f, 0.06f), new Vector3(width, BoardLetters * 1.55f, 0.06f), board);
+        return node;
+    }
+
     public static void Build(Transform parent, PartData[] parts, World world)
     {
         for (var i = 0; i < parts.Length; i++)

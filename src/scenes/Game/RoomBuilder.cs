@@ -16,7 +16,7 @@ public sealed class RoomBuilder
 {
     // A flat slab round the floor: a taller box would catch taps meant for the room behind it.
     private const float TapHeight = 0.4f;
-    private const float LabelSize = 0.62f;
+    private const float LabelSize = Parts.BoardLetters;
 
     private readonly World _world;
     private readonly BuildingData _building;
@@ -70,7 +70,7 @@ public sealed class RoomBuilder
 
         // One room view for both kinds (its type decides what a tap opens); the auction room has no plus sign.
         var view = Room.AddComponent<RoomView>();
-        if (data.room != RoomType.Auction) view.plusSign = BuildPlusSign(Parts.Colour(data.accent, _world), price);
+        if (data.room != RoomType.Auction) (view.plusSign, view.priceTag) = BuildPlusSign(Parts.Colour(data.accent, _world), price);
         view.roomType = data.room;
         view.cameraFocusPoint = focus;
         view.roomTransform = Visual;
@@ -93,7 +93,7 @@ public sealed class RoomBuilder
     }
 
     /// <summary>A gold plus on a disc of the room's colour, with the price beneath; it dissolves when the room is bought.</summary>
-    private SceneObject BuildPlusSign(Color accent, float price)
+    private (SceneObject, PriceTagLook) BuildPlusSign(Color accent, float price)
     {
         var sign = Parts.Node("PlusSign", Room.Transform, new Vector3(0f, 1.6f, 0f));
         sign.AddComponent<Platform.Engine.Animator>();
@@ -106,29 +106,22 @@ public sealed class RoomBuilder
         var text = tag.AddComponent<TextRenderer>();
         text.Text = "$" + StringFormatter.ToIdleFormat(price, false, 2, 1);
         text.FontSize = LabelSize * 0.9f;
-        text.Color = gold;
         tag.AddComponent<CameraFacing_text>();
         var board = new Vector3(0.5f * LabelSize * text.Text.Length + 0.5f, LabelSize * 1.4f, 0.06f);
-        Parts.Primitive(tag.Transform, "Board", Primitive.Box, new Vector3(0f, 0f, 0.06f), board, new Color(0.2f, 0.12f, 0.1f));
+        var look = tag.AddComponent<PriceTagLook>();
+        look.price = text;
+        look.board = Parts.Primitive(tag.Transform, "Board", Primitive.Box, new Vector3(0f, 0f, 0.06f), board, PriceTagLook.UnaffordableBoard);
+        look.Show(false);
         tag.AddComponent<WorldLabel>().halfSize = new Vector2(board.X, board.Y) * 0.5f;
-        return sign;
+        return (sign, look);
     }
 
-    /// <summary>A name board that keeps facing the camera: over the back wall, or before the front edge for the front row.</summary>
+    /// <summary>A name board over the back wall, or before the front edge for the front row.</summary>
     private void BuildLabel(string title, RoomLayoutData data, bool frontRow)
     {
         var at = frontRow
             ? new Vector3(0f, 0.5f, -_building.roomDepth * 0.5f - 0.2f)
             : new Vector3(0f, _building.backWallHeight + 0.65f, _building.roomDepth * 0.5f);
-        var label = Parts.Node("Label", Room.Transform, at);
-        var text = label.AddComponent<TextRenderer>();
-        text.Text = title;
-        text.FontSize = LabelSize;
-        text.Color = new Color(0.99f, 0.95f, 0.86f);
-        label.AddComponent<CameraFacing_text>();
-        var width = 0.56f * LabelSize * title.Length + 0.7f;
-        label.AddComponent<WorldLabel>().halfSize = new Vector2(width, LabelSize * 1.55f) * 0.5f;
-        Parts.Primitive(label.Transform, "Board", Primitive.Box, new Vector3(0f, 0f, 0.06f), new Vector3(width, LabelSize * 1.55f, 0.06f),
-            Parts.Colour(data.accent, _world));
+        Parts.Board(Room.Transform, "Label", at, title, Parts.Colour(data.accent, _world), new Color(0.99f, 0.95f, 0.86f));
     }
 }

@@ -33,6 +33,13 @@ public sealed class RoomMediator : Mediator, IClicker
     [Inject]
     public EnableRoomEnvSignal EnableRoomEnvSignal { get; set; } = null!;
 
+    [Inject]
+    public IRoomPurchaseService Purchases { get; set; } = null!;
+
+    private readonly Action<float> _showAffordable;
+
+    public RoomMediator() => _showAffordable = ShowAffordable;
+
     /// <summary>A room button of the upgrade window focuses the camera through this.</summary>
     public override void OnRegister() => ClickOnRoomSignal.AddListener(ClickForFocus);
 
@@ -66,8 +73,27 @@ public sealed class RoomMediator : Mediator, IClicker
             View.BuyRoom(type, false);
             View.CheckLevel(type, GDModel.RoomLevels.GetValueOrDefault(type), false);
         }
-        else BuyRoomSignal.AddListener(View.BuyRoom);
+        else
+        {
+            BuyRoomSignal.AddListener(View.BuyRoom);
+            GDModel.OnMoneyChange += _showAffordable;
+            ShowAffordable(GDModel.Money);
+        }
         EnableRoomEnvSignal.AddListener(View.CheckLevel);
+    }
+
+    public override void OnRemove() => GDModel.OnMoneyChange -= _showAffordable;
+
+    private void ShowAffordable(float money)
+    {
+        if (View.priceTag == null) return;
+        // Bought, the tag dissolves with its plus sign and no longer follows the money.
+        if (GDModel.BoughtRooms.GetValueOrDefault(View.roomType))
+        {
+            GDModel.OnMoneyChange -= _showAffordable;
+            return;
+        }
+        View.priceTag.Show(Purchases.CanPay(View.roomType));
     }
 
     /// <summary>Debug key M: every room adds its share, so one press adds 1000 per room.</summary>

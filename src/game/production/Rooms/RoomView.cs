@@ -25,6 +25,9 @@ public sealed class RoomView : View
 
     public RoomType roomType;
     public SceneObject? plusSign;
+
+    /// <summary>The price under the plus sign, marked while the money pays for the room.</summary>
+    public PriceTagLook? priceTag;
     public Transform? cameraFocusPoint;
     public Transform? roomTransform;
     public SceneObject?[] firstUpgradeStageGO = [];

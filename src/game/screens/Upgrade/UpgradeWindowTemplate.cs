@@ -19,10 +19,17 @@ public static class UpgradeWindowTemplate
     // A narrow window shows the picture over the texts and the room buttons in two rows; it is short
     // enough that, fitted below the money counter in a 400 x 700 window, the room buttons' names stay readable.
     private static readonly Vector2 TallSize = new(520f, 862f);
-    private static readonly Vector2 ButtonTile = new(84f, 76f);
+    private static readonly Vector2 ButtonTile = new(90f, 76f);
     private const float Column = 150f;
     private const float ColumnWidth = 500f;
     private const float RingWidth = 6f;
+
+    // Between two tiles: room for one tile's plus sign and the next one's coin, which stand a little
+    // out of their corners, with air between them.
+    private const float TileGap = 16f;
+
+    // How far the badges' centres sit inside the tile's corners.
+    private const float BadgeInset = 12f;
 
     private static void Build(SceneObject root, UpgradeUIView view)
     {
@@ -157,9 +164,9 @@ public static class UpgradeWindowTemplate
     /// <summary>The room buttons in two halves of four, side by side in the wide arrangement and one over the other in the tall one.</summary>
     private static RectTransform BuildRoomRow(Transform panel, UpgradeUIView view)
     {
-        var strip = UiElements.Panel(panel, "RoomRow", new Vector2(0f, -226f), new Vector2(Size.X - 48f, 100f), Look.PanelInset, Look.Radius.Card);
+        var strip = UiElements.Panel(panel, "RoomRow", new Vector2(0f, -226f), new Vector2(Size.X - 16f, 100f), Look.PanelInset, Look.Radius.Card);
         // The slots' rings take up part of the gap, so that the tiles keep their pitch.
-        var gap = 14f - RingWidth * 2f;
+        var gap = TileGap - RingWidth * 2f;
         var across = strip.SceneObject.AddComponent<HorizontalLayoutGroup>();
         across.Spacing = gap;
         across.ChildAlignment = Alignment.Center;
@@ -185,7 +192,7 @@ public static class UpgradeWindowTemplate
     private static Transform Half(Transform strip, int index, int buttons)
     {
         var slot = ButtonTile + new Vector2(RingWidth * 2f, RingWidth * 2f);
-        var gap = 14f - RingWidth * 2f;
+        var gap = TileGap - RingWidth * 2f;
         var half = UiElements.Rect(strip, $"RoomRowHalf{index}", Vector2.Zero, new Vector2(buttons * slot.X + (buttons - 1) * gap, slot.Y));
         var row = half.SceneObject.AddComponent<HorizontalLayoutGroup>();
         row.Spacing = gap;
@@ -228,18 +235,19 @@ public static class UpgradeWindowTemplate
         view.roomImage = tile;
         view.selectedMark = mark.SceneObject;
         UiElements.Panel(tile.Transform, "Gloss", new Vector2(0f, 20f), new Vector2(ButtonTile.X - 16f, 22f), Color.White.WithAlpha(0.2f), 11f);
+        // The tile is wide enough for the longest name, "Warehouse".
         UiElements.Label(tile.Transform, "Name", name, new Vector2(0f, -18f), new Vector2(ButtonTile.X, 28f), Look.Text.Small - 1f, Look.Light);
 
         var levelChip = UiElements.Panel(tile.Transform, "LevelChip", new Vector2(0f, 10f), new Vector2(44f, 32f), Look.HeaderDark.WithAlpha(0.75f), 16f);
         view.levelText = UiElements.Label(levelChip.Transform, "Level", "0", Vector2.Zero, new Vector2(44f, 32f), Look.Text.Body, Look.Gold);
 
-        var plus = UiElements.Panel(tile.Transform, "PlusSign", new Vector2(ButtonTile.X * 0.5f - 6f, ButtonTile.Y * 0.5f - 6f), new Vector2(30f, 30f),
+        var plus = UiElements.Panel(tile.Transform, "PlusSign", new Vector2(ButtonTile.X * 0.5f - BadgeInset, ButtonTile.Y * 0.5f - 6f), new Vector2(30f, 30f),
             Look.Action, 15f);
         UiElements.Label(plus.Transform, "Plus", "+", new Vector2(0f, 1f), new Vector2(30f, 30f), Look.Text.Body + 3f, Look.Light);
         view.plusSign = plus.SceneObject;
 
         // A coin on the top-left corner: the room's next step is paid for by the money at hand.
-        var affordable = UiElements.Rect(tile.Transform, "Affordable", new Vector2(-ButtonTile.X * 0.5f + 6f, ButtonTile.Y * 0.5f - 6f), new Vector2(28f, 28f));
+        var affordable = UiElements.Rect(tile.Transform, "Affordable", new Vector2(-ButtonTile.X * 0.5f + BadgeInset, ButtonTile.Y * 0.5f - 6f), new Vector2(28f, 28f));
         UiElements.Panel(affordable.Transform, "Ring", Vector2.Zero, new Vector2(32f, 32f), Look.ActionDark, 16f);
         ScreenElements.Coin(affordable.Transform, Vector2.Zero, 28f);
         affordable.SceneObject.SetActive(false);
