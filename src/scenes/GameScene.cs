@@ -21,6 +21,9 @@ public static class GameScene
     public const string ItemsPath = "Game/Items";
     private const float FloorMargin = 0.3f;
 
+    // The back row's name boards stand this far above its walls.
+    private const float BoardsAboveWalls = 1.2f;
+
     public static void Build(Scene scene, World world) => Build(world, staffMultiplier: 1);
 
     /// <param name="staffMultiplier">Every route's staff multiplied, for measuring how the frame grows with the crowd.</param>
@@ -89,7 +92,8 @@ public static class GameScene
             AuctionHouseBuilder.Build(auctionRoom.Room.Transform, warehouse, stand, building.auction, auctionRoom.Routes.Bidders,
                 building.auction.debugItem.Length > 0 ? items.Find(building.auction.debugItem) : null, items.ByKind, world);
 
-        CameraRigBuilder.Build(root, building.camera, Parts.Point(building.camera.lookAt), Parts.Colour(building.sky, world));
+        CameraRigBuilder.Build(root, building.camera, Parts.Point(building.camera.lookAt), Parts.Colour(building.sky, world),
+            new Vector3(building.roomWidth * columns, building.backWallHeight + BoardsAboveWalls, building.roomDepth * rows));
         var canvas = GameUiBuilder.Build(root);
         GameSceneInstallers.AddTo(gameRoot, showsTutorial: tutorial || world.Options.HasDisplay);
         GameWindowsBuilder.Build(root, canvas);

@@ -40,12 +40,17 @@ public sealed class CameraViewBounds : Component
         return ray.GetPoint(distance);
     }
 
-    protected override void Awake()
+    /// <summary>Moves the box to <paramref name="center"/> with <paramref name="size"/>, both in world units.</summary>
+    public void Place(Vector3 center, Vector3 size)
     {
-        var center = BoundsCenter + Transform.Position;
-        var half = Vector3.Abs(BoundsSize * Transform.LocalScale) * 0.5f;
+        var half = Vector3.Abs(size) * 0.5f;
         _boundsMin = center - half;
         _boundsMax = center + half;
+    }
+
+    protected override void Awake()
+    {
+        Place(BoundsCenter + Transform.Position, BoundsSize * Transform.LocalScale);
         // Through the origin, facing down: the ground seen from the camera above.
         _plane = new Plane(-Vector3.UnitY, 0f);
     }

@@ -5,7 +5,10 @@ using Platform.Injection;
 
 namespace GameCore.Commands;
 
-/// <summary>Glides the idle camera to a room: over its focus point on the ground, at a close zoom.</summary>
+/// <summary>
+/// Glides the idle camera to a room: over its focus point on the ground, at a close zoom. The view
+/// before is kept, so that the camera glides back once the room's window closes.
+/// </summary>
 public sealed class FocusAtRoomCommand : Command
 {
     // A close view of one room, inside the pinch range; the zoom target is set directly and never clamped.
@@ -29,6 +32,7 @@ public sealed class FocusAtRoomCommand : Command
             Log.Warning($"FocusAtRoomCommand: no idle camera to focus at {FocusPosition}");
             return;
         }
+        Camera.RememberViewBeforeFocus();
         Camera.FocusAt(FocusPosition);
         Camera.ZoomTo(FocusZoom);
     }

@@ -31,6 +31,11 @@ public sealed class IdleCameraController : Component
     private float _zoomVelocity;
     private SingleTouchPhase _touchPhase;
 
+    // The view the player had before a room's focus, to glide back to once its window closes.
+    private bool _hasViewBeforeFocus;
+    private Vector3 _positionBeforeFocus;
+    private float _zoomBeforeFocus;
+
     // A pinch zooms toward its centre: the ground point that was under it is kept there while the zoom glides.
     private bool _zoomAnchored;
     private Vector2 _zoomAnchorScreen;
@@ -105,6 +110,12 @@ public sealed class IdleCameraController : Component
         }
     }
 
+    /// <summary>Where a reset of the view glides to: the rig's start, unless the scene frames it otherwise.</summary>
+    public Vector3 HomePosition { get; set; }
+
+    /// <summary>The zoom of the reset view: the camera's start zoom, unless the scene frames it otherwise.</summary>
+    public float HomeZoom { get; set; }
+
     /// <summary>Windows shown now that hold the touch handling off (see CameraInputLock).</summary>
     internal int InputLocks { get; set; }
 
@@ -129,6 +140,8 @@ public sealed class IdleCameraController : Component
 
     public void BeginSingleTouch(Vector3 touchPosition)
     {
+        // The player's own move makes the view theirs: no glide back from a focus over it.
+        _hasViewBeforeFocus = false;
         _touchPhase = SingleTouchPhase.Begin;
         _zoomAnchored = false;
         _dragStartPosition = GroundPointUnder(touchPosition);
@@ -155,8 +168,11 @@ public sealed class IdleCameraController : Component
     }
 
     /// <summary>Spreading the fingers (a positive delta) lowers the zoom value, from the camera's current one.</summary>
-    public void PanZoom(float delta) =>
+    public void PanZoom(float delta)
+    {
+        _hasViewBeforeFocus = false;
         _targetZoom = Mathf.Clamp(Zoom - ZoomSpeed * delta, ZoomOutMinMax.X, ZoomOutMinMax.Y);
+    }
 
     /// <summary>
     /// A pinch (or the wheel) around <paramref name="screenCentre"/>: the zoom target of <see cref="PanZoom"/>,
@@ -174,6 +190,32 @@ public sealed class IdleCameraController : Component
 
     public void ZoomTo(float zoom) => TargetZoom = zoom;
 
+    /// <summary>Keeps the view the player has now for <see cref="ReturnFromFocus"/>; a focus that follows another keeps the first.</summary>
+    public void RememberViewBeforeFocus()
+    {
+        if (_hasViewBeforeFocus) return;
+        _hasViewBeforeFocus = true;
+        _positionBeforeFocus = _targetPosition;
+        _zoomBeforeFocus = _targetZoom;
+    }
+
+    /// <summary>Glides back to the view kept before a focus, if there is one.</summary>
+    public void ReturnFromFocus()
+    {
+        if (!_hasViewBeforeFocus) return;
+        _hasViewBeforeFocus = false;
+        TargetPosition = _positionBeforeFocus;
+        TargetZoom = _zoomBeforeFocus;
+    }
+
+    /// <summary>Glides to the home view, the whole building.</summary>
+    public void ResetView()
+    {
+        _hasViewBeforeFocus = false;
+        TargetPosition = HomePosition;
+        TargetZoom = HomeZoom;
+    }
+
     protected override void Awake()
     {
         if (MainCamera == null || CameraViewBounds == null)
@@ -189,6 +231,8 @@ public sealed class IdleCameraController : Component
         SubscribeToInput();
         _targetZoom = Zoom;
         _targetPosition = Transform.Position;
+        HomeZoom = _targetZoom;
+        HomePosition = _targetPosition;
     }
 
     protected override void Update()

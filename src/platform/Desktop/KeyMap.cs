@@ -38,6 +38,7 @@ internal static class KeyMap
         pairs.Add((KeyboardKey.Right, Key.RightArrow));
         pairs.Add((KeyboardKey.Up, Key.UpArrow));
         pairs.Add((KeyboardKey.Down, Key.DownArrow));
+        pairs.Add((KeyboardKey.Home, Key.Home));
         pairs.Add((KeyboardKey.LeftShift, Key.LeftShift));
         pairs.Add((KeyboardKey.RightShift, Key.RightShift));
         pairs.Add((KeyboardKey.LeftControl, Key.LeftControl));

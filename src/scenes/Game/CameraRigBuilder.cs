@@ -8,11 +8,13 @@ namespace AuctionHouse.Scenes.Game;
 
 /// <summary>
 /// The camera rig: input manager, idle camera and room clicker on one object that moves over the
-/// ground, with a perspective camera as its child looking down at the rig's point from the front.
+/// ground, with a perspective camera as its child looking down at the rig's point from the front,
+/// and the framing that fits its home view to the building.
 /// </summary>
 public static class CameraRigBuilder
 {
-    public static IdleCameraController Build(Transform parent, CameraData data, Vector3 start, Color sky)
+    /// <param name="building">The building's width, height and depth, centred on the world's origin.</param>
+    public static IdleCameraController Build(Transform parent, CameraData data, Vector3 start, Color sky, Vector3 building)
     {
         var bounds = Parts.Node("CameraViewBounds", parent, Vector3.Zero).AddComponent<CameraViewBounds>();
         bounds.BoundsSize = Parts.Size(data.boundsSize);
@@ -32,6 +34,8 @@ public static class CameraRigBuilder
         controller.MainCamera = camera;
         controller.CameraViewBounds = bounds;
         rig.AddComponent<CameraClickerView>();
+        var framing = rig.AddComponent<BuildingFraming>();
+        framing.buildingSize = building;
         return controller;
     }
 

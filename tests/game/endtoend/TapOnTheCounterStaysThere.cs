@@ -12,11 +12,11 @@ public sealed class TapOnTheCounterStaysThere
     public void ATapOnTheMoneyCounterOpensNoRoomBehindIt()
     {
         using var play = new GameDriver();
-        // Focused on the hall, the camera shows a room of the back row under the counter.
-        play.TapWorld(RoomType.Hall);
+        // Close over the hall, the camera shows a room of the back row under the counter.
+        var camera = play.Game.IdleCamera;
+        camera.FocusAt(play.StagesOf(RoomType.Hall).cameraFocusPoint!.Position);
+        camera.ZoomTo(Commands.FocusAtRoomCommand.FocusZoom);
         play.Step(3f);
-        play.TapUi(play.Shown<UpgradeUIView>()!.CloseButton!);
-        play.Step(1f);
 
         var r = play.Game.MoneyCounter!.GetComponent<RectTransform>()!.ScreenRect;
         var centre = new Vector2(r.X + r.Width * 0.5f, r.Y + r.Height * 0.5f);

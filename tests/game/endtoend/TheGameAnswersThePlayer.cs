@@ -139,8 +139,10 @@ public sealed class TheGameAnswersThePlayer
     public void TheWheelKeepsTheGroundPointUnderTheCursorAfterTheGlide(float x, float y, float notches)
     {
         using var play = new GameDriver();
-        play.Step(0.5f);
         var rig = play.Game.IdleCamera;
+        // From a room's close-up, where the wheel can zoom both ways and the building is there to roam.
+        rig.ZoomTo(Commands.FocusAtRoomCommand.FocusZoom);
+        play.Step(3f);
         var cursor = new Vector2(x, y);
         var ground = GroundUnder(play, cursor);
         var zoom = play.Camera.FieldOfView;

@@ -9,7 +9,7 @@ namespace GameCore.Views;
 public static class SettingsGear
 {
     public const string Gear = "\u2699";
-    private const float Diameter = 72f;
+    public const float Diameter = 72f;
 
     /// <summary>Built under the interface canvas before the window layers, so that a popup's backdrop covers it.</summary>
     /// <param name="corner">The corner's scaled frame, for the buttons that stand beside the gear.</param>

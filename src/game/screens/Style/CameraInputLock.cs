@@ -6,7 +6,8 @@ namespace GameCore.Views;
 /// Switches the idle camera's touch handling off while a popup is shown and back on after it. Each
 /// subscription of the camera adds its handlers once more, so the input goes back only to the camera
 /// it was taken from, and only when the last of the windows shown at once (one forced in while another
-/// hides) lets go: otherwise the camera would react twice to every drag.
+/// hides) lets go: otherwise the camera would react twice to every drag. Then the camera also glides
+/// back from a room's focus to the view the player had.
 /// </summary>
 internal sealed class CameraInputLock
 {
@@ -24,6 +25,8 @@ internal sealed class CameraInputLock
     {
         var camera = _locked;
         _locked = null;
-        if (camera is { IsDestroyed: false } && --camera.InputLocks == 0) camera.SubscribeToInput();
+        if (camera is not { IsDestroyed: false } || --camera.InputLocks != 0) return;
+        camera.SubscribeToInput();
+        camera.ReturnFromFocus();
     }
 }
