@@ -84,7 +84,7 @@ public static class Program
 
     private static int RunWindow(World world, LaunchOptions options)
     {
-        using var window = new DesktopWindow(new WindowSettings { Uncapped = options.Uncapped, Antialiasing = options.Antialiasing });
+        using var window = new DesktopWindow(new WindowSettings { Uncapped = options.Uncapped, Antialiasing = options.Antialiasing }, world.Preferences);
         var host = new DesktopHost(world, window)
         {
             FrameLimit = options.Frames,

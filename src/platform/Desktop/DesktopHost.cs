@@ -72,6 +72,7 @@ public sealed class DesktopHost
             _keyboard.Feed();
             _world.Step(FixedFrameTime ?? MathF.Min(Raylib.GetFrameTime(), _window.Settings.MaximumFrameTime));
             if (application.QuitRequested) break;
+            _window.Placement.Update(_world.Input);
             ApplyFrameRate();
             stats?.EndPart(FramePart.Update);
 

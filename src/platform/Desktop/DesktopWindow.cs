@@ -11,7 +11,8 @@ public sealed class DesktopWindow : IDisposable
     private static bool _open;
     private readonly Task<FontRaster?> _fontRaster;
 
-    public DesktopWindow(WindowSettings settings)
+    /// <param name="preferences">Where the window's place is remembered between runs; null remembers nothing.</param>
+    public DesktopWindow(WindowSettings settings, Engine.Preferences? preferences = null)
     {
         if (_open) throw new InvalidOperationException("The desktop window is already open");
         // Rasterising the font takes about as long as opening the window; do both at once.
@@ -25,7 +26,12 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(settings.Uncapped ? 0 : settings.TargetFrameRate);
         Settings = settings;
+        Placement = new WindowPlacement(preferences);
+        Placement.Open(settings);
     }
+
+    /// <summary>The window's size and place on the desktop, and its fullscreen switch.</summary>
+    internal WindowPlacement Placement { get; }
 
     public WindowSettings Settings { get; }
 
@@ -48,20 +54,21 @@ public sealed class DesktopWindow : IDisposable
     public void Dispose()
     {
         if (!_open) return;
+        Placement.Remember();
         Raylib.CloseWindow();
         _open = false;
     }
 
     private static (Antialiasing, string) OpenChosen(ConfigFlags flags, WindowSettings settings, Antialiasing chosen)
     {
-        Open(chosen == Antialiasing.Msaa ? flags | ConfigFlags.Msaa4xHint : flags, settings.Title, settings);
+        Open((chosen == Antialiasing.Msaa ? flags | ConfigFlags.Msaa4xHint : flags) | ConfigFlags.HiddenWindow, settings.Title, settings);
         return (chosen, $"Anti-aliasing: {Describe(chosen)}, as chosen (renderer: {RendererName.OfCurrentContext() ?? "unknown"})");
     }
 
     /// <summary>
     /// Opens hidden without multisampling and asks the renderer its name: a software renderer keeps that
     /// window; a graphics card gets one with 4x MSAA in its place. The window is shown only once it is
-    /// the one kept, and has no title until then, so that nothing looking for the game's window finds the
+    /// the one kept and placed, and has no title until then, so that nothing looking for the game's window finds the
     /// other. Raylib keeps the flags of a closed window for the next one (setting flags only adds), so
     /// the way round matters: MSAA can be added for the second window, and hidden is cleared on the kept one.
     /// </summary>
@@ -76,7 +83,6 @@ public sealed class DesktopWindow : IDisposable
             Open(flags | ConfigFlags.HiddenWindow | ConfigFlags.Msaa4xHint, "", settings);
         }
         Raylib.SetWindowTitle(settings.Title);
-        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         if (software) return (Antialiasing.Fxaa, $"Anti-aliasing: {Describe(Antialiasing.Fxaa)} (software renderer: {renderer})");
         var known = renderer is null ? "renderer unknown, taken for a graphics card" : $"renderer: {renderer}";
         return (Antialiasing.Msaa, $"Anti-aliasing: {Describe(Antialiasing.Msaa)} ({known})");

@@ -8,6 +8,10 @@ public sealed record WindowSettings
     public int Height { get; init; } = 720;
     public int TargetFrameRate { get; init; } = 60;
 
+    /// <summary>The smallest window the interface still fits: its tall layout's.</summary>
+    public int MinimumWidth { get; init; } = 400;
+    public int MinimumHeight { get; init; } = 600;
+
     /// <summary>Longest frame time handed to the world, so that a stall (a drag of the window, a debugger) does not jump the game.</summary>
     public float MaximumFrameTime { get; init; } = 0.1f;
 

@@ -7,10 +7,10 @@ using Platform.Engine;
 namespace AuctionHouse.Scenes.Game;
 
 /// <summary>
-/// The game's windows: the settings gear with the view's reset by it (in development builds the shop's
-/// cart under them, and the boost offer), and over them the screen layer and the popup layer (with its
-/// backdrop, above the screen layer) on the interface canvas, and under the game root the money
-/// counter's opener, made after the layers so that it starts after they have registered.
+/// The game's windows: the settings gear with the view's reset under it (in development builds the
+/// shop's cart under them, and the boost offer), and over them the screen layer and the popup layer
+/// (with its backdrop, above the screen layer) on the interface canvas, and under the game root the
+/// money counter's opener, made after the layers so that it starts after they have registered.
 /// </summary>
 public static class GameWindowsBuilder
 {

@@ -28,6 +28,7 @@ public sealed class TheBuildingLooksAsItDid : IDisposable
         var data = Path.Combine(_folder, "data");
         Directory.CreateDirectory(Path.Combine(data, "Saves"));
         File.WriteAllText(Path.Combine(data, "Saves", "SaveData.data"), Save);
+        KeepTheReferencesWindow(data);
         var shot = Path.Combine(_folder, "shot.png");
         RunGame("--data-dir", data, "--seed", "7", "--fixed-step", "--antialias", "fxaa", "--frames", Frames.ToString(CultureInfo.InvariantCulture), "--screenshot", shot);
 
@@ -46,6 +47,20 @@ public sealed class TheBuildingLooksAsItDid : IDisposable
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    /// <summary>
+    /// The window the reference was taken in, 1280 x 720 at the top left, as a last run would have left
+    /// it: on a display of that size a first run would open smaller, fitted to the screen.
+    /// </summary>
+    private static void KeepTheReferencesWindow(string data)
+    {
+        var preferences = new Platform.Engine.World(new Platform.Engine.WorldOptions { DataDirectory = data }).Preferences;
+        preferences.SetInt("window_x", 0);
+        preferences.SetInt("window_y", 0);
+        preferences.SetInt("window_width", 1280);
+        preferences.SetInt("window_height", 720);
+        preferences.Save();
+    }
 
     private static void RunGame(params string[] args)
     {

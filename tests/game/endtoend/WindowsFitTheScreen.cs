@@ -53,8 +53,7 @@ public sealed class WindowsFitTheScreen
         play.Step(0.5f);
         var hud = new List<HudRowMember>();
         play.World.FindObjectsOfType(hud);
-        // The money counter, the gear and the view's reset beside it.
-        Assert.Equal(3, hud.Count);
+        Assert.Equal(2, hud.Count);
 
         VisitThePopups(play, window => AssertClear(window, hud, width, height));
     }

@@ -27,6 +27,15 @@ public sealed class XdotoolFactAttribute : FactAttribute
     }
 }
 
+/// <summary>A table of <see cref="XdotoolFactAttribute"/> tests.</summary>
+public sealed class XdotoolTheoryAttribute : TheoryAttribute
+{
+    public XdotoolTheoryAttribute()
+    {
+        if (!OperatingSystem.IsLinux() || !WindowTests.OnPath("xdotool") || !WindowTests.OnPath("xvfb-run")) Skip = "xdotool and xvfb-run are not both installed";
+    }
+}
+
 internal static class WindowTests
 {
     public static string? NoDisplay =>

@@ -12,7 +12,7 @@ internal static class WindowHostProcess
     public static string RunOnOwnDisplay(params string[] args)
     {
         var start = new ProcessStartInfo("xvfb-run");
-        foreach (var arg in new[] { "-a", "-s", $"-screen 0 {TestScene.Width}x{TestScene.Height}x24", "dotnet" }) start.ArgumentList.Add(arg);
+        foreach (var arg in new[] { "-a", "-s", $"-screen 0 {TestScene.Width * 2}x{TestScene.Height * 2}x24", "dotnet" }) start.ArgumentList.Add(arg);
         return Run(start, args);
     }
 

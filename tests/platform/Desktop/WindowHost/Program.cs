@@ -13,12 +13,15 @@ namespace Platform.Desktop.WindowHost;
 /// "audio CLIP" starts the audio device and plays the clip, printing what the device reports.
 /// "clicks N" shows the test scene, has xdotool click the left button and then the right one N times
 /// each in the window, as quick as it can, and prints <see cref="ClicksLine"/> with what the game saw.
+/// "keys KEYS" shows the test scene, has xdotool press the keys (as xdotool names them) over the window,
+/// and prints <see cref="ScreenLine"/> with the window's size once it fills the monitor, or at the end.
 /// </summary>
 public static class Program
 {
     public const string FirstFrameLine = "first frame presented";
     public const string WindowStateLine = "window: ";
     public const string ClicksLine = "clicks seen: ";
+    public const string ScreenLine = "screen: ";
 
     // A click every 60 ms leaves frames between the clicks; the frames run on until all have come,
     // for at most 20 seconds of a busy machine.
@@ -29,6 +32,7 @@ public static class Program
     {
         if (args.Length == 2 && args[0] == "audio") return AudioProbe.Run(args[1]);
         if (args.Length == 2 && args[0] == "clicks") return RunClicks(int.Parse(args[1], CultureInfo.InvariantCulture));
+        if (args.Length == 2 && args[0] == "keys") return RunKeys(args[1]);
         if (args.Length == 0 || args[0] is not ("scene" or "blank"))
         {
             Console.Error.WriteLine("usage: scene [--frames N] [--screenshot FILE] [--antialias MODE] | blank [--frames N] | audio CLIP");
@@ -51,7 +55,7 @@ public static class Program
         var world = new World(new WorldOptions { HasDisplay = true, DataDirectory = Path.GetTempPath() });
         world.Time.Clock = new StopwatchClock(StartupClock.SecondsSinceProcessStart());
         world.Log.AddSink(new ConsoleLogSink());
-        using var window = new DesktopWindow(new WindowSettings { Width = TestScene.Width, Height = TestScene.Height, Antialiasing = antialiasing });
+        using var window = new DesktopWindow(new WindowSettings { Width = TestScene.Width, Height = TestScene.Height, MinimumWidth = TestScene.Width, MinimumHeight = TestScene.Height, Antialiasing = antialiasing });
         world.Screen.Resize(window.Width, window.Height);
         Console.Out.WriteLine($"{WindowStateLine}{(Raylib.IsWindowHidden() ? "hidden" : "shown")}, multisampled: {Raylib.IsWindowState(ConfigFlags.Msaa4xHint)}");
         TestScene.Build(world);
@@ -67,7 +71,7 @@ public static class Program
     private static int RunClicks(int clicks)
     {
         var world = new World(new WorldOptions { HasDisplay = true, DataDirectory = Path.GetTempPath() });
-        using var window = new DesktopWindow(new WindowSettings { Width = TestScene.Width, Height = TestScene.Height });
+        using var window = new DesktopWindow(new WindowSettings { Width = TestScene.Width, Height = TestScene.Height, MinimumWidth = TestScene.Width, MinimumHeight = TestScene.Height });
         world.Screen.Resize(window.Width, window.Height);
         TestScene.Build(world);
         var counter = new SceneObject(world, "Clicks").AddComponent<ClickCounter>();
@@ -82,6 +86,33 @@ public static class Program
         xdotool?.WaitForExit();
         Console.Out.WriteLine($"{ClicksLine}began {counter.Began}, ended {counter.Ended}, right {counter.RightPresses}");
         return ran && xdotool?.ExitCode == 0 ? 0 : 1;
+    }
+
+    private static int RunKeys(string keys)
+    {
+        var world = new World(new WorldOptions { HasDisplay = true, DataDirectory = Path.GetTempPath() });
+        using var window = new DesktopWindow(new WindowSettings { Width = TestScene.Width, Height = TestScene.Height, MinimumWidth = TestScene.Width, MinimumHeight = TestScene.Height });
+        TestScene.Build(world);
+        new SceneObject(world, "Watcher").AddComponent<QuitWhenFullscreen>();
+        Process? xdotool = null;
+        var host = new DesktopHost(world, window)
+        {
+            FrameLimit = ClickFrames,
+            FirstFramePresented = () => xdotool = Press(keys),
+        };
+        var ran = host.Run();
+        xdotool?.WaitForExit();
+        Console.Out.WriteLine($"{ScreenLine}{world.Screen.Width}x{world.Screen.Height}");
+        return ran && xdotool?.ExitCode == 0 ? 0 : 1;
+    }
+
+    private static Process Press(string keys)
+    {
+        Raylib.SetWindowFocused();
+        var position = Raylib.GetWindowPosition();
+        var x = ((int)position.X + TestScene.Width / 2).ToString(CultureInfo.InvariantCulture);
+        var y = ((int)position.Y + TestScene.Height / 2).ToString(CultureInfo.InvariantCulture);
+        return Process.Start("xdotool", ["mousemove", x, y, "key", keys]);
     }
 
     /// <summary>Each xdotool click is a press and a release with no pause between them.</summary>
