@@ -6,13 +6,74 @@
 #
 #   bench/frame-cost.sh [ROUNDS] [FRAMES]
 #
+# The background mode plays one game at its normal pace (capped, the real frame time) and measures the
+# CPU time per second of the whole process in three states, SECONDS each after a warm-up: focused,
+# unfocused (another program's window has the focus) and minimised. Xvfb has no window manager, so
+# openbox runs on the display to minimise the window as a desktop would. Goals: unfocused at most half
+# of focused, minimised at most 0.05 s per second.
+#
+#   bench/frame-cost.sh background [SECONDS]
+#
 # LP_NUM_THREADS (llvmpipe's rasteriser threads) is passed through as set; unset, Mesa uses one per CPU.
 set -euo pipefail
 
 root=$(cd "$(dirname "$0")/.." && pwd)
+export LIBGL_ALWAYS_SOFTWARE=1
+
+# Runs on the virtual display: the window manager, the game, and the three states in turn.
+background_states() {
+    set -euo pipefail
+    openbox >/dev/null 2>&1 &
+    local wm=$!
+    dotnet "$GAME" --data-dir "$DATA" --seed 7 > "$DATA/game.log" 2>&1 &
+    GAME_PID=$!
+    local window
+    window=$(xdotool search --sync --name "^Auction House$" | head -1)
+    sleep 8
+    xdotool windowactivate --sync "$window"
+    background_measure focused
+    # Another program's window takes the focus, as on a desktop.
+    xmessage -center "elsewhere" &
+    local other=$!
+    background_measure unfocused
+    kill "$other"
+    xdotool windowminimize --sync "$window"
+    background_measure minimised
+    kill "$GAME_PID" "$wm"
+    wait "$GAME_PID" || true
+}
+
+# Prints the state and the CPU seconds per second (user and system, every thread) over SECONDS_EACH.
+background_measure() {
+    sleep 2
+    local hz before after
+    hz=$(getconf CLK_TCK)
+    before=$(awk '{ print $14 + $15 }' "/proc/$GAME_PID/stat")
+    sleep "$SECONDS_EACH"
+    after=$(awk '{ print $14 + $15 }' "/proc/$GAME_PID/stat")
+    echo "$1 $before $after $hz $SECONDS_EACH" | awk '{ printf "%s %.3f\n", $1, ($3 - $2) / $4 / $5 }'
+}
+
+if [ "${1:-}" = background-states ]; then
+    background_states
+    exit 0
+fi
+
+if [ "${1:-}" = background ]; then
+    seconds=${2:-20}
+    command -v openbox >/dev/null || { echo "the background mode needs openbox to minimise the window" >&2; exit 1; }
+    dotnet build -c Release -v quiet -nologo "$root/src/app" >/dev/null
+    data=$(mktemp -d)
+    trap 'rm -rf "$data"' EXIT
+    export GAME="$root/src/app/bin/Release/net10.0/AuctionHouse.dll" DATA="$data" SECONDS_EACH="$seconds"
+    xvfb-run -a -s "-screen 0 1920x1080x24" bash "$0" background-states | awk '
+        { cpu[$1] = $2; printf "%-10s %6.3f s of CPU per second\n", $1, $2 }
+        END { printf "unfocused / focused: %.2f (goal at most 0.5); minimised: %.3f s per second (goal at most 0.05)\n", cpu["unfocused"] / cpu["focused"], cpu["minimised"] }'
+    exit 0
+fi
+
 rounds=${1:-3}
 frames=${2:-900}
-export LIBGL_ALWAYS_SOFTWARE=1
 
 dotnet build -c Release -v quiet -nologo "$root/src/app" >/dev/null
 dotnet build -c Release -v quiet -nologo "$root/bench/BareMesh" >/dev/null

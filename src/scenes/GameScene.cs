@@ -1,6 +1,7 @@
 using System.Numerics;
 using AuctionHouse.Scenes.Game;
 using GameCore;
+using GameCore.Managers;
 using GameCore.Tutorial;
 using GameCore.Views;
 using Models;
@@ -92,9 +93,10 @@ public static class GameScene
             AuctionHouseBuilder.Build(auctionRoom.Room.Transform, warehouse, stand, building.auction, auctionRoom.Routes.Bidders,
                 building.auction.debugItem.Length > 0 ? items.Find(building.auction.debugItem) : null, items.ByKind, world);
 
-        CameraRigBuilder.Build(root, building.camera, Parts.Point(building.camera.lookAt), Parts.Colour(building.sky, world),
+        var camera = CameraRigBuilder.Build(root, building.camera, Parts.Point(building.camera.lookAt), Parts.Colour(building.sky, world),
             new Vector3(building.roomWidth * columns, building.backWallHeight + BoardsAboveWalls, building.roomDepth * rows));
         var canvas = GameUiBuilder.Build(root);
+        camera.GetComponent<PointerHover>()!.tooltip = TooltipView.Build(root);
         GameSceneInstallers.AddTo(gameRoot, showsTutorial: tutorial || world.Options.HasDisplay);
         GameWindowsBuilder.Build(root, canvas);
         TutorialOverlay.Build(root);

@@ -76,7 +76,10 @@ public sealed class InputManager : Component
         if (first.Phase != TouchPhase.Moved || second.Phase != TouchPhase.Moved) return;
         var previous = Vector2.Distance(first.Position - first.DeltaPosition, second.Position - second.DeltaPosition);
         var current = Vector2.Distance(first.Position, second.Position);
-        PinchCentre = (first.Position + second.Position) * 0.5f;
+        var centre = (first.Position + second.Position) * 0.5f;
+        // A pinch (or a mouse wheel) over a window or menu is theirs: a list scrolls, the building stays.
+        if (_userInterface.IsPointerOverElement(centre)) return;
+        PinchCentre = centre;
         OnPanZoom?.Invoke((current - previous) * PinchScale);
     }
 

@@ -9,7 +9,8 @@ namespace Platform.Desktop;
 /// <summary>
 /// Runs a world in the desktop window: feeds the mouse and keyboard, tells the application about
 /// focus, minimising, resizing and closing, steps the world with the real frame time (capped), and
-/// draws the scene and the interface. Optionally stops after a number of frames and writes a screenshot.
+/// draws the scene and the interface, less often in the background and not at all while minimised
+/// (<see cref="BackgroundPacing"/>). Optionally stops after a number of frames and writes a screenshot.
 /// </summary>
 public sealed class DesktopHost
 {
@@ -18,6 +19,7 @@ public sealed class DesktopHost
     private readonly MouseTouchMapper _mouse;
     private readonly KeyboardFeeder _keyboard;
     private int _appliedFrameRate;
+    private PointerCursor _appliedCursor;
 
     public DesktopHost(World world, DesktopWindow window)
     {
@@ -62,21 +64,39 @@ public sealed class DesktopHost
         var stats = Stats;
         SyncScreen();
         var cpuAtStart = CpuSeconds();
+        var clock = _world.Time.Clock;
+        var lastStep = clock.Seconds;
         for (var frame = 1; ; frame++)
         {
             if (_window.CloseRequested) break;
+            var last = frame == FrameLimit;
             stats?.BeginFrame();
+            var hidden = BackgroundPacing.IsHidden;
+            if (hidden)
+            {
+                BackgroundPacing.SleepUntil(clock, lastStep, BackgroundPacing.HiddenStep);
+                // Nothing drawn means no presenting to take the window's events: take them here.
+                Raylib.PollInputEvents();
+            }
             SyncWindowState();
             DrawingSurface.ScaleMouse();
             _mouse.Feed(ReadMouse(buttons), _window.Height);
             _keyboard.Feed();
-            _world.Step(FixedFrameTime ?? MathF.Min(Raylib.GetFrameTime(), _window.Settings.MaximumFrameTime));
+            var now = clock.Seconds;
+            _world.Step(FixedFrameTime ?? MathF.Min((float)(now - lastStep), _window.Settings.MaximumFrameTime));
+            lastStep = now;
             if (application.QuitRequested) break;
             _window.Placement.Update(_world.Input);
             ApplyFrameRate();
+            ApplyCursor();
             stats?.EndPart(FramePart.Update);
+            if (hidden)
+            {
+                stats?.EndFrame();
+                if (last) break;
+                continue;
+            }
 
-            var last = frame == FrameLimit;
             Raylib.BeginDrawing();
             fxaa?.Begin();
             scene.Draw(_world);
@@ -143,10 +163,18 @@ public sealed class DesktopHost
         _world.Screen.Resize(_window.Width, _window.Height);
     }
 
+    private void ApplyCursor()
+    {
+        var wanted = _world.Input.Cursor;
+        if (wanted == _appliedCursor) return;
+        _appliedCursor = wanted;
+        Raylib.SetMouseCursor(wanted == PointerCursor.Hand ? MouseCursor.PointingHand : MouseCursor.Default);
+    }
+
     private void ApplyFrameRate()
     {
-        if (_window.Settings.Uncapped) return;
-        var wanted = _world.Application.TargetFrameRate > 0 ? _world.Application.TargetFrameRate : _window.Settings.TargetFrameRate;
+        var asked = _world.Application.TargetFrameRate > 0 ? _world.Application.TargetFrameRate : _window.Settings.TargetFrameRate;
+        var wanted = BackgroundPacing.FrameRate(_window.Settings.Uncapped ? 0 : asked);
         if (wanted == _appliedFrameRate) return;
         _appliedFrameRate = wanted;
         Raylib.SetTargetFPS(wanted);

@@ -17,7 +17,9 @@ public sealed class DesktopWindow : IDisposable
         if (_open) throw new InvalidOperationException("The desktop window is already open");
         // Rasterising the font takes about as long as opening the window; do both at once.
         _fontRaster = FontRaster.StartLoading();
-        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow;
+        // Always run: minimised, Raylib would otherwise wait for the window's next event inside its poll,
+        // and the game would stop there.
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HighDpiWindow | ConfigFlags.AlwaysRunWindow;
         if (settings.VSync && !settings.Uncapped) flags |= ConfigFlags.VSyncHint;
         Raylib.SetTraceLogLevel(RaylibLogLevel);
         (Antialiasing, AntialiasingNote) = settings.Antialiasing is { } chosen ? OpenChosen(flags, settings, chosen) : OpenForRenderer(flags, settings);

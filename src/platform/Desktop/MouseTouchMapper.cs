@@ -58,6 +58,7 @@ public sealed class MouseTouchMapper
         var position = new Vector2(mouse.Position.X, screenHeight - mouse.Position.Y);
         FeedLeftButton(mouse.Left, position);
         FeedWheel(mouse.Wheel, position);
+        if (mouse.Wheel != 0f) _input.Scroll(mouse.Wheel);
         FeedRightButton(mouse.Right);
     }
 

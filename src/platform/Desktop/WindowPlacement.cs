@@ -59,7 +59,8 @@ internal sealed class WindowPlacement
     /// </summary>
     public void Update(Input input)
     {
-        var alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt);
+        // An Alt let go in the frame that Enter went down still counts: quick keys come in one gap.
+        var alt = input.GetKey(Key.LeftAlt) || input.GetKey(Key.RightAlt) || input.GetKeyUp(Key.LeftAlt) || input.GetKeyUp(Key.RightAlt);
         if (input.GetKeyDown(Key.F11) || (alt && input.GetKeyDown(Key.Enter))) Raylib.ToggleBorderlessWindowed();
         Track();
     }

@@ -25,6 +25,7 @@ public sealed class Input
     private readonly bool[] _buttonsNow = new bool[3];
     private readonly bool[] _buttonsPrevious = new bool[3];
     private Vector2 _hoverPosition;
+    private float _scrollRaw;
     private bool _primaryDownNow;
     private bool _primaryUpNow;
     private bool _primaryHeld;
@@ -33,6 +34,18 @@ public sealed class Input
     public Touch GetTouch(int index) => _touches[index];
 
     public Vector2 PointerPosition => _touches.Count > 0 ? _touches[0].Position : _hoverPosition;
+
+    /// <summary>Whether the pointer rests over the screen with nothing pressed: a mouse's hover, which touches do not have.</summary>
+    public bool IsHovering => _touches.Count == 0;
+
+    /// <summary>Wheel notches since the last frame, away from the user positive; a desktop's mouse only.</summary>
+    public float ScrollDelta { get; private set; }
+
+    /// <summary>
+    /// The pointer's look for this frame, for a host that has one (a mouse): the arrow unless
+    /// something under the pointer asks for the hand during the frame.
+    /// </summary>
+    public PointerCursor Cursor { get; set; }
 
     /// <summary>Characters typed since the last frame, for text fields.</summary>
     public IReadOnlyList<char> TypedCharacters => _typed;
@@ -77,6 +90,8 @@ public sealed class Input
 
     public void SetHoverPosition(Vector2 position) => _hoverPosition = position;
 
+    public void Scroll(float notches) => _scrollRaw += notches;
+
     /// <summary>A secondary or middle button pressed or released; one change a frame shows, later ones wait.</summary>
     public void SetPointerButton(int button, bool down)
     {
@@ -107,6 +122,9 @@ public sealed class Input
         _typed.AddRange(_typedRaw);
         _typedRaw.Clear();
         BuildButtons();
+        ScrollDelta = _scrollRaw;
+        _scrollRaw = 0f;
+        Cursor = PointerCursor.Arrow;
     }
 
     private void BuildButtons()

@@ -25,3 +25,12 @@ public enum Key
     Minus, Period, Comma,
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
 }
+
+/// <summary>How the mouse pointer looks.</summary>
+public enum PointerCursor
+{
+    Arrow,
+
+    /// <summary>Over something that takes a click.</summary>
+    Hand,
+}

@@ -6,10 +6,13 @@ namespace Platform.UI;
 /// Lets the pointer drag <see cref="Content"/> inside this element's rectangle, its viewport, along
 /// the enabled axes. The content stops at its edges: it never leaves a gap inside the viewport, and
 /// content smaller than the viewport is held at its start (left, or top for lists read downwards).
-/// Pair it with a <see cref="RectMask"/> to hide what is outside.
+/// Pair it with a <see cref="RectMask"/> to hide what is outside. A mouse wheel turned over it
+/// scrolls it too, <see cref="WheelStep"/> pixels a notch.
 /// </summary>
 public sealed class ScrollRect : Platform.Engine.Component, IDragHandler
 {
+    public const float WheelStep = 48f;
+
     public RectTransform? Content { get; set; }
     public bool Horizontal { get; set; }
     public bool Vertical { get; set; } = true;
@@ -35,6 +38,21 @@ public sealed class ScrollRect : Platform.Engine.Component, IDragHandler
     }
 
     public void OnBeginDrag(PointerEventData pointer) { }
+
+    protected override void Update()
+    {
+        var notches = World.Input.ScrollDelta;
+        if (notches == 0f || !IsUnderPointer()) return;
+        // Away from the user shows what lies above: the content moves down the screen.
+        ScrollBy(new Vector2(0f, -notches * WheelStep));
+    }
+
+    private bool IsUnderPointer()
+    {
+        for (var t = UserInterface.For(World).Raycast(World.Input.PointerPosition)?.Transform; t != null; t = t.Parent)
+            if (t == Transform) return true;
+        return false;
+    }
 
     public void OnDrag(PointerEventData pointer) => ScrollBy(pointer.Delta);
 

@@ -34,6 +34,7 @@ public static class CameraRigBuilder
         controller.MainCamera = camera;
         controller.CameraViewBounds = bounds;
         rig.AddComponent<CameraClickerView>();
+        rig.AddComponent<PointerHover>();
         var framing = rig.AddComponent<BuildingFraming>();
         framing.buildingSize = building;
         return controller;

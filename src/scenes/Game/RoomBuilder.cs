@@ -70,7 +70,8 @@ public sealed class RoomBuilder
 
         // One room view for both kinds (its type decides what a tap opens); the auction room has no plus sign.
         var view = Room.AddComponent<RoomView>();
-        if (data.room != RoomType.Auction) (view.plusSign, view.priceTag) = BuildPlusSign(Parts.Colour(data.accent, _world), price);
+        if (data.room != RoomType.Auction) (view.plusSign, view.priceTag) = BuildPlusSign(Parts.Colour(data.accent, _world), price, title);
+        view.highlight = BuildHighlight();
         view.roomType = data.room;
         view.cameraFocusPoint = focus;
         view.roomTransform = Visual;
@@ -93,7 +94,16 @@ public sealed class RoomBuilder
     }
 
     /// <summary>A gold plus on a disc of the room's colour, with the price beneath; it dissolves when the room is bought.</summary>
-    private (SceneObject, PriceTagLook) BuildPlusSign(Color accent, float price)
+    /// <summary>A faint light laid over the floor, translucent so that it never joins the baked still meshes.</summary>
+    private SceneObject BuildHighlight()
+    {
+        var light = Parts.Primitive(Room.Transform, "Highlight", Primitive.Box, new Vector3(0f, TapHeight * 0.5f + 0.02f, 0f),
+            new Vector3(_building.roomWidth - 0.4f, 0.02f, _building.roomDepth - 0.4f), new Color(1f, 0.86f, 0.42f, 0.35f));
+        light.SceneObject.SetActive(false);
+        return light.SceneObject;
+    }
+
+    private (SceneObject, PriceTagLook) BuildPlusSign(Color accent, float price, string title)
     {
         var sign = Parts.Node("PlusSign", Room.Transform, new Vector3(0f, 1.6f, 0f));
         sign.AddComponent<Platform.Engine.Animator>();
@@ -110,6 +120,7 @@ public sealed class RoomBuilder
         var board = new Vector3(0.5f * LabelSize * text.Text.Length + 0.5f, LabelSize * 1.4f, 0.06f);
         var look = tag.AddComponent<PriceTagLook>();
         look.price = text;
+        look.tooltip = $"Buy the {title} for {text.Text}";
         look.board = Parts.Primitive(tag.Transform, "Board", Primitive.Box, new Vector3(0f, 0f, 0.06f), board, PriceTagLook.UnaffordableBoard);
         look.Show(false);
         tag.AddComponent<WorldLabel>().halfSize = new Vector2(board.X, board.Y) * 0.5f;

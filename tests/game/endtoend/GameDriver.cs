@@ -58,6 +58,27 @@ internal sealed class GameDriver : IDisposable
     public void Step(float seconds) => World.RunFor(seconds, PlayedGame.Frame);
 
     /// <summary>
+    /// What the desktop makes of a turn of the mouse wheel: the notches, and two fingers landing round
+    /// the cursor, then apart (or together) by 5 pixels each a notch.
+    /// </summary>
+    public void Wheel(Vector2 cursor, float notches)
+    {
+        var input = World.Input;
+        var span = new Vector2(150f, 0f);
+        input.BeginTouch(1, cursor - span);
+        input.BeginTouch(2, cursor + span);
+        input.Scroll(notches);
+        World.Step(PlayedGame.Frame);
+        var wider = span + new Vector2(5f * notches, 0f);
+        input.MoveTouch(1, cursor - wider);
+        input.MoveTouch(2, cursor + wider);
+        World.Step(PlayedGame.Frame);
+        input.EndTouch(1, cursor - wider);
+        input.EndTouch(2, cursor + wider);
+        World.Step(PlayedGame.Frame);
+    }
+
+    /// <summary>
     /// The money spent while <paramref name="play"/> runs: the sum of the falls of every write, so that a
     /// sale or the passive income paid in the same frames does not hide a price paid twice.
     /// </summary>

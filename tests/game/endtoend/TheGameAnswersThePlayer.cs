@@ -147,7 +147,7 @@ public sealed class TheGameAnswersThePlayer
         var ground = GroundUnder(play, cursor);
         var zoom = play.Camera.FieldOfView;
 
-        Wheel(play, cursor, notches);
+        play.Wheel(cursor, notches);
         play.Step(3f);
         Assert.True(MathF.Abs(play.Camera.FieldOfView - zoom) > 2f, "the wheel did not zoom");
         Assert.True(MathF.Abs(play.Camera.FieldOfView - zoom) < 10f, $"one notch zoomed in a big jump, from {zoom} to {play.Camera.FieldOfView}");
@@ -187,23 +187,6 @@ public sealed class TheGameAnswersThePlayer
         play.Game.IdleCamera.ZoomTo(15f);
         play.Step(3f);
         Assert.Equal(overview * MathF.Sqrt(0.5f), label.Transform.LocalScale.X, 0.01f);
-    }
-
-    /// <summary>The two fingers the desktop makes of one wheel notch: landing round the cursor, then apart (or together) by 5 pixels each.</summary>
-    private static void Wheel(GameDriver play, Vector2 cursor, float notches)
-    {
-        var input = play.World.Input;
-        var span = new Vector2(150f, 0f);
-        input.BeginTouch(1, cursor - span);
-        input.BeginTouch(2, cursor + span);
-        play.World.Step(PlayedGame.Frame);
-        var wider = span + new Vector2(5f * notches, 0f);
-        input.MoveTouch(1, cursor - wider);
-        input.MoveTouch(2, cursor + wider);
-        play.World.Step(PlayedGame.Frame);
-        input.EndTouch(1, cursor - wider);
-        input.EndTouch(2, cursor + wider);
-        play.World.Step(PlayedGame.Frame);
     }
 
     private static Vector3 GroundUnder(GameDriver play, Vector2 screen)

@@ -69,6 +69,20 @@ public sealed class ScrollingLists
         Assert.Equal(0, clicks);
     }
 
+    [Theory]
+    [InlineData(200f, 200f, -1f, ScrollRect.WheelStep)]
+    [InlineData(200f, 200f, 1f, 0f)]
+    [InlineData(50f, 200f, -1f, 0f)]
+    public void TheWheelOverTheListScrollsItAndNowhereElse(float x, float y, float notches, float moved)
+    {
+        var input = _ui.World.Input;
+        input.SetHoverPosition(new Vector2(x, y));
+        input.Scroll(notches);
+        _ui.Step();
+        // Towards the user: the rows move up, as a drag upwards moves them; the list's top is its start.
+        Assert.Equal(-200f + moved, _content.ScreenRect.Y);
+    }
+
     [Fact]
     public void RowsOutsideTheMaskAreNeitherDrawnNorHit()
     {

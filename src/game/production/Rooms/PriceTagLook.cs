@@ -17,6 +17,9 @@ public sealed class PriceTagLook : Component
     public TextRenderer? price;
     public MeshRenderer? board;
 
+    /// <summary>Shown beside the mouse pointer resting on the tag.</summary>
+    public string tooltip = "";
+
     public bool Affordable { get; private set; }
 
     public void Show(bool affordable)

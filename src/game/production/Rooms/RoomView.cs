@@ -28,6 +28,9 @@ public sealed class RoomView : View
 
     /// <summary>The price under the plus sign, marked while the money pays for the room.</summary>
     public PriceTagLook? priceTag;
+
+    /// <summary>A light over the floor while the mouse points at the room; off otherwise.</summary>
+    public SceneObject? highlight;
     public Transform? cameraFocusPoint;
     public Transform? roomTransform;
     public SceneObject?[] firstUpgradeStageGO = [];

@@ -34,6 +34,7 @@ public static class SettingsGear
         var button = Look.PillButton(content.Transform, "GearButton", new Vector2(0f, 5f), new Vector2(Diameter, Diameter),
             Look.CounterBack, Look.HeaderDark);
         UiElements.Label(button.Transform, "Gear", Gear, new Vector2(0f, 2f), new Vector2(Diameter, Diameter), Look.Text.Counter + 14f, Look.Gold);
+        button.SceneObject.AddComponent<TooltipSource>().text = "Settings (Esc)";
         var view = rect.SceneObject.AddComponent<SettingsOpenerView>();
         view.gearButton = button;
         corner = fit.Transform;

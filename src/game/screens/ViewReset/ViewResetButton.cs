@@ -29,6 +29,7 @@ public static class ViewResetButton
         var button = Look.PillButton(rect.Transform, "ResetButton", Vector2.Zero, new Vector2(Diameter, Diameter),
             Look.CounterBack, Look.HeaderDark);
         UiElements.Label(button.Transform, "Glyph", Glyph, new Vector2(0f, 2f), new Vector2(Diameter, Diameter), Look.Text.Counter + 2f, Look.Gold);
+        button.SceneObject.AddComponent<TooltipSource>().text = "Whole building (Home)";
         var view = rect.SceneObject.AddComponent<ViewResetView>();
         view.resetButton = button;
         return view;

@@ -7,7 +7,8 @@ namespace Platform.UI;
 /// Turns the primary pointer into element events, once per frame in its Update. A press goes to the
 /// topmost graphic under the pointer (see <see cref="UserInterface.Raycast"/>) and from there up the
 /// hierarchy to the first handler of each kind; a release over the same click handler is a click,
-/// unless the press turned into a drag. A press also moves the selection. One per world.
+/// unless the press turned into a drag. A press also moves the selection. A hovering mouse over an
+/// element that takes a click or a drag gets the hand cursor. One per world.
 /// </summary>
 public sealed class EventSystem : Component
 {
@@ -68,6 +69,7 @@ public sealed class EventSystem : Component
         if (input.GetPointerButtonDown(0)) Press(ui, position);
         else if (_pressing) Move(position);
         if (_pressing && input.GetPointerButtonUp(0)) Release(ui, canceled: IsPrimaryCanceled(input));
+        if (input.IsHovering && Find<Selectable>(ui.Raycast(position)) is Selectable { Interactable: true }) input.Cursor = PointerCursor.Hand;
     }
 
     private void Press(UserInterface ui, Vector2 position)

@@ -13,6 +13,8 @@ namespace Platform.Desktop.WindowHost;
 /// "audio CLIP" starts the audio device and plays the clip, printing what the device reports.
 /// "clicks N" shows the test scene, has xdotool click the left button and then the right one N times
 /// each in the window, as quick as it can, and prints <see cref="ClicksLine"/> with what the game saw.
+/// "hidden N" shows the test scene for a frame, hides the window and runs N frames more; it prints
+/// <see cref="GameTimeLine"/> with the game time they took.
 /// "keys KEYS" shows the test scene, has xdotool press the keys (as xdotool names them) over the window,
 /// and prints <see cref="ScreenLine"/> with the window's size once it fills the monitor, or at the end.
 /// </summary>
@@ -22,6 +24,7 @@ public static class Program
     public const string WindowStateLine = "window: ";
     public const string ClicksLine = "clicks seen: ";
     public const string ScreenLine = "screen: ";
+    public const string GameTimeLine = "game seconds: ";
 
     // A click every 60 ms leaves frames between the clicks; the frames run on until all have come,
     // for at most 20 seconds of a busy machine.
@@ -33,6 +36,7 @@ public static class Program
         if (args.Length == 2 && args[0] == "audio") return AudioProbe.Run(args[1]);
         if (args.Length == 2 && args[0] == "clicks") return RunClicks(int.Parse(args[1], CultureInfo.InvariantCulture));
         if (args.Length == 2 && args[0] == "keys") return RunKeys(args[1]);
+        if (args.Length == 2 && args[0] == "hidden") return RunHidden(int.Parse(args[1], CultureInfo.InvariantCulture));
         if (args.Length == 0 || args[0] is not ("scene" or "blank"))
         {
             Console.Error.WriteLine("usage: scene [--frames N] [--screenshot FILE] [--antialias MODE] | blank [--frames N] | audio CLIP");
@@ -104,6 +108,26 @@ public static class Program
         xdotool?.WaitForExit();
         Console.Out.WriteLine($"{ScreenLine}{world.Screen.Width}x{world.Screen.Height}");
         return ran && xdotool?.ExitCode == 0 ? 0 : 1;
+    }
+
+    private static int RunHidden(int frames)
+    {
+        var world = new World(new WorldOptions { HasDisplay = true, DataDirectory = Path.GetTempPath() });
+        using var window = new DesktopWindow(new WindowSettings { Width = TestScene.Width, Height = TestScene.Height, MinimumWidth = TestScene.Width, MinimumHeight = TestScene.Height });
+        TestScene.Build(world);
+        var shownFor = 0f;
+        var host = new DesktopHost(world, window)
+        {
+            FrameLimit = frames + 1,
+            FirstFramePresented = () =>
+            {
+                shownFor = world.Time.GameTime;
+                Raylib.SetWindowState(ConfigFlags.HiddenWindow);
+            },
+        };
+        var ran = host.Run();
+        Console.Out.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{GameTimeLine}{world.Time.GameTime - shownFor:0.000}"));
+        return ran ? 0 : 1;
     }
 
     private static Process Press(string keys)
