@@ -11,7 +11,9 @@ namespace Platform.Desktop;
 /// </summary>
 internal static class BackgroundPacing
 {
-    public const int UnfocusedFrameRate = 30;
+    // At most 30 asked; 20 because a frame costs a software renderer about as much at any rate, so
+    // only fewer frames halve the cost.
+    public const int UnfocusedFrameRate = 20;
 
     // A step the world takes whole (the host's longest frame time): the game keeps its pace.
     public const float HiddenStep = 0.1f;
