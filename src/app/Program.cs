@@ -39,6 +39,8 @@ public static class Program
         if (dataFolder.Refusal is { } refusal) return refusal;
         using var logFile = OpenLogFile(Path.Combine(world.Application.PersistentDataPath, GameBoot.LogFileName));
         if (logFile != null) world.Log.AddSink(logFile);
+        // First in the file, so that a player's log names the build it came from.
+        world.Log.Info($"Auction House {world.Application.Version} ({world.Application.PlatformName})");
         dataFolder.CreateSaveFolder(world);
         using var terminate = new QuitOnTerminate(world.Application);
 

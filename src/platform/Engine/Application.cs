@@ -1,3 +1,6 @@
+using System.Reflection;
+using System.Runtime.InteropServices;
+
 namespace Platform.Engine;
 
 public static class SleepTimeout
@@ -16,6 +19,9 @@ public interface IUrlOpener
 /// <summary>Facts about the running application and its focus, pause and quit events.</summary>
 public sealed class Application
 {
+    private static readonly string ProductVersion =
+        typeof(Application).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0.0.0";
+
     private readonly World _world;
     private bool _quitRaised;
 
@@ -28,6 +34,12 @@ public sealed class Application
     }
 
     public string ProductName { get; }
+
+    /// <summary>The product's version: the build properties give every assembly the same one.</summary>
+    public string Version => ProductVersion;
+
+    /// <summary>The platform the executable was built for, as a runtime identifier ("linux-x64", "win-x64").</summary>
+    public string PlatformName => RuntimeInformation.RuntimeIdentifier;
     public string PersistentDataPath { get; }
     public bool IsDevelopmentBuild { get; }
     public int TargetFrameRate { get; set; } = -1;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Core.Tools;
 using Core.Utilities.Sound;
 using Core.Utilities.Tests.Sound;
 using GameCore.Tests.Cameras;
@@ -23,6 +24,7 @@ public sealed class PlayerUsesTheSettings
         var settings = play.Shown<SettingsWindowView>();
         Assert.True(settings != null, "the gear opened no settings window");
         Assert.False(settings.privacyRow!.ActiveSelf, "a game without a consent feature offers no privacy options");
+        Assert.Equal("v" + play.World.Application.Version, settings.GetComponentInChildren<ProjectVersionView>()?.VersionText?.Text);
 
         TapAlong(play, settings.musicSlider!, 0.25f);
         TapAlong(play, settings.effectsSlider!, 0.5f);

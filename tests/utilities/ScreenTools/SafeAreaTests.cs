@@ -180,18 +180,15 @@ public sealed class SafeAreaTests : IDisposable
     }
 
     [Fact]
-    public void SimulatorAndVersionLabelLeaveAShippedBuild()
+    public void SimulatorLeavesAShippedBuild()
     {
         var simulator = new SceneObject(_world, "Simulator");
         simulator.AddComponent<SafeAreaSimulator>();
-        var version = new SceneObject(_world, "Version");
-        version.AddComponent<ProjectVersionView>();
 
         _world.Input.TapKey(Key.A);
         _world.RunFrames(2, Frame);
 
         Assert.True(simulator.IsDestroyed);
-        Assert.True(version.IsDestroyed);
         Assert.Equal(SimDevice.None, SafeArea.Sim);
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Core.Tools;
 using Platform.Engine;
 using Platform.UI;
 using static GameCore.Views.ScreenStyle;
@@ -42,6 +43,19 @@ public static class SettingsWindowTemplate
         var privacy = ButtonRow(bottom, "Privacy", PrivacyLabel, PairButton, Look.Header, Look.HeaderDark);
         (view.privacyButton, view.privacyRow) = (privacy.Button, privacy.Row);
         view.quitButton = ButtonRow(bottom, "Quit", QuitLabel, PairButton, Look.Danger, Look.DangerDark).Button;
+        VersionCorner(panel);
+    }
+
+    /// <summary>The build's version and platform, small in the bottom-right corner, for a player's report of a problem.</summary>
+    private static void VersionCorner(Transform panel)
+    {
+        var corner = UiElements.Rect(panel, "Version", new Vector2(Size.X * 0.5f - 150f, -Size.Y * 0.5f + 24f), new Vector2(240f, 28f));
+        var version = corner.SceneObject.AddComponent<ProjectVersionView>();
+        version.Panel = corner;
+        // The smallest size that stays readable when a narrow window scales the popup down.
+        var size = Look.Text.Small + 2f;
+        version.PlatformText = UiElements.Label(corner.Transform, "Platform", "", new Vector2(-48f, 0f), new Vector2(180f, 28f), size, Look.MutedInk, Alignment.Right);
+        version.VersionText = UiElements.Label(corner.Transform, "Number", "", new Vector2(80f, 0f), new Vector2(80f, 28f), size, Look.MutedInk, Alignment.Right);
     }
 
     /// <summary>A row of buttons side by side, centred; a hidden one leaves no gap.</summary>
