@@ -9,6 +9,7 @@ public static class Program
     public const int FailedExitCode = 1;
     public const int BadOptionsExitCode = OptionParser.BadOptionsExitCode;
     public const int NoDisplayExitCode = 6;
+    private const string IconPicture = "App/Icon";
 
     public static int Main(string[] args)
     {
@@ -86,7 +87,12 @@ public static class Program
 
     private static int RunWindow(World world, LaunchOptions options)
     {
-        using var window = new DesktopWindow(new WindowSettings { Uncapped = options.Uncapped, Antialiasing = options.Antialiasing }, world.Preferences);
+        using var window = new DesktopWindow(new WindowSettings
+        {
+            Uncapped = options.Uncapped,
+            Antialiasing = options.Antialiasing,
+            IconFile = world.Resources.Pictures.FileOf(IconPicture),
+        }, world.Preferences);
         var host = new DesktopHost(world, window)
         {
             FrameLimit = options.Frames,

@@ -1,18 +1,21 @@
 #!/usr/bin/env bash
 # Draws the interface's pictures (room icons and item pictures) with ImageMagick, as 256x256 PNGs
 # with a transparent background outside the tile, into content/Pictures under the names the game
-# data gives: "Rooms/<Kind>" (the rooms' roomSprite) and "Items/<Name>" (the items' picture); and the
-# consent popups' validate button, 640x180, as "UserConsent/GDPR/btn_gdpr_ok" and its grey "_grey".
+# data gives: "Rooms/<Kind>" (the rooms' roomSprite) and "Items/<Name>" (the items' picture); the
+# consent popups' validate button, 640x180, as "UserConsent/GDPR/btn_gdpr_ok" and its grey "_grey";
+# and the game's icon, "App/Icon" (the window's), with its Windows form for the executable.
 #
-#   tools/pictures/make-pictures.sh [output folder]     (default: content/Pictures of this repository)
+#   tools/pictures/make-pictures.sh [output folder] [icon file]
+#       (defaults: content/Pictures and src/app/AuctionHouse.ico of this repository)
 #
 # Everything is flat vector drawing (MVG), so the output is the same on every run.
 set -euo pipefail
 
 here="$(cd "$(dirname "$0")" && pwd)"
 out="${1:-$here/../../content/Pictures}"
+ico="${2:-$here/../../src/app/AuctionHouse.ico}"
 convert_bin="${CONVERT:-convert}"
-mkdir -p "$out/Rooms" "$out/Items" "$out/UserConsent/GDPR"
+mkdir -p "$out/Rooms" "$out/Items" "$out/UserConsent/GDPR" "$out/App"
 
 # The game's palette (see ScreenStyle): cream, burgundy, gold, ink, plus soft blues and woods.
 CREAM='#FFF4E0'; CREAM2='#F3E2C4'; BURGUNDY='#7A1F36'; BURGUNDY_DARK='#571427'
@@ -386,3 +389,34 @@ EOF
 
 pill '#4CB648' '#2F8A34' | render "$out/UserConsent/GDPR/btn_gdpr_ok.png" 640x180
 pill '#B9AC9C' '#8E8174' | render "$out/UserConsent/GDPR/btn_gdpr_ok_grey.png" 640x180
+
+# ---------------------------------------------------------------- the game's icon
+
+# A framed painting under a gavel on the game's burgundy: big shapes that still read at 16 pixels.
+{ tile "$BURGUNDY" "$BURGUNDY_DARK"; cat <<EOF
+fill '#000000' fill-opacity 0.22 roundrectangle 46,50 194,170 8,8
+fill-opacity 1
+fill '$GOLD_DARK' roundrectangle 40,40 188,162 8,8
+fill '$GOLD' roundrectangle 40,36 188,156 8,8
+fill '#8FCBEB' rectangle 58,54 170,138
+fill '#FFD98A' circle 140,76 140,64
+fill '#6DBE76' path 'M 58,112 C 84,92 106,96 124,108 C 138,98 156,96 170,104 L 170,138 L 58,138 Z'
+fill '#3F9456' path 'M 58,126 C 96,114 136,118 170,128 L 170,138 L 58,138 Z'
+fill '#000000' fill-opacity 0.2 ellipse 176,226 56,8 0,360
+fill-opacity 1
+fill '$WOOD_DEEP' roundrectangle 120,204 232,230 10,10
+fill '$WOOD_DARK' roundrectangle 120,198 232,218 10,10
+push graphic-context
+translate 168,150 rotate -38
+fill '$WOOD_DARK' roundrectangle -7,0 7,96 6,6
+fill '$GOLD' roundrectangle -10,80 10,98 6,6
+fill '$WOOD_DARK' roundrectangle -46,-22 46,22 14,14
+fill '$WOOD_DEEP' roundrectangle -46,8 46,22 9,9
+fill '$GOLD' rectangle -32,-22 -22,22
+fill '$GOLD' rectangle 22,-22 32,22
+pop graphic-context
+EOF
+} | render "$out/App/Icon.png"
+# The executable's icon on Windows: the same picture at the sizes Explorer and the taskbar ask for.
+"$convert_bin" "$out/App/Icon.png" -define icon:auto-resize=256,64,48,32,16 "$ico"
+echo "wrote $ico"

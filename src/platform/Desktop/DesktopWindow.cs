@@ -27,6 +27,7 @@ public sealed class DesktopWindow : IDisposable
         // Escape belongs to the game; closing is the window's close button.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(settings.Uncapped ? 0 : settings.TargetFrameRate);
+        if (settings.IconFile != null) SetIcon(settings.IconFile);
         Settings = settings;
         Placement = new WindowPlacement(preferences);
         Placement.Open(settings);
@@ -88,6 +89,17 @@ public sealed class DesktopWindow : IDisposable
         if (software) return (Antialiasing.Fxaa, $"Anti-aliasing: {Describe(Antialiasing.Fxaa)} (software renderer: {renderer})");
         var known = renderer is null ? "renderer unknown, taken for a graphics card" : $"renderer: {renderer}";
         return (Antialiasing.Msaa, $"Anti-aliasing: {Describe(Antialiasing.Msaa)} ({known})");
+    }
+
+    /// <summary>A picture that does not load leaves the default icon: the game plays the same without it.</summary>
+    private static void SetIcon(string file)
+    {
+        var image = Raylib.LoadImage(file);
+        if (!Raylib.IsImageValid(image)) return;
+        // The window system takes 8-bit RGBA only.
+        Raylib.ImageFormat(ref image, PixelFormat.UncompressedR8G8B8A8);
+        Raylib.SetWindowIcon(image);
+        Raylib.UnloadImage(image);
     }
 
     private static void Open(ConfigFlags flags, string title, WindowSettings settings)

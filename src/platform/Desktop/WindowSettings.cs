@@ -4,6 +4,9 @@ namespace Platform.Desktop;
 public sealed record WindowSettings
 {
     public string Title { get; init; } = "Auction House";
+
+    /// <summary>A PNG for the title bar and the task switcher; none keeps the desktop's default.</summary>
+    public string? IconFile { get; init; }
     public int Width { get; init; } = 1280;
     public int Height { get; init; } = 720;
     public int TargetFrameRate { get; init; } = 60;
