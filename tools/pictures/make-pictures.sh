@@ -3,17 +3,18 @@
 # with a transparent background outside the tile, into content/Pictures under the names the game
 # data gives: "Rooms/<Kind>" (the rooms' roomSprite) and "Items/<Name>" (the items' picture); the
 # consent popups' validate button, 640x180, as "UserConsent/GDPR/btn_gdpr_ok" and its grey "_grey";
-# and the game's icon, "App/Icon" (the window's), with its Windows form for the executable.
+# and the game's icon, "App/Icon" (the window's), with its forms for the Windows executable (.ico)
+# and the macOS app bundle (.icns).
 #
-#   tools/pictures/make-pictures.sh [output folder] [icon file]
-#       (defaults: content/Pictures and src/app/AuctionHouse.ico of this repository)
+#   tools/pictures/make-pictures.sh [output folder] [icon folder]
+#       (defaults: content/Pictures and src/app of this repository)
 #
 # Everything is flat vector drawing (MVG), so the output is the same on every run.
 set -euo pipefail
 
 here="$(cd "$(dirname "$0")" && pwd)"
 out="${1:-$here/../../content/Pictures}"
-ico="${2:-$here/../../src/app/AuctionHouse.ico}"
+icons="${2:-$here/../../src/app}"
 convert_bin="${CONVERT:-convert}"
 mkdir -p "$out/Rooms" "$out/Items" "$out/UserConsent/GDPR" "$out/App"
 
@@ -418,5 +419,21 @@ pop graphic-context
 EOF
 } | render "$out/App/Icon.png"
 # The executable's icon on Windows: the same picture at the sizes Explorer and the taskbar ask for.
-"$convert_bin" "$out/App/Icon.png" -define icon:auto-resize=256,64,48,32,16 "$ico"
-echo "wrote $ico"
+"$convert_bin" "$out/App/Icon.png" -define icon:auto-resize=256,64,48,32,16 "$icons/AuctionHouse.ico"
+echo "wrote $icons/AuctionHouse.ico"
+
+# The app bundle's icon on macOS: an icns file is a header and typed PNG entries ("ic07" 128, "ic08"
+# 256), each with its length, big-endian, counted with the 8 bytes of its own header.
+be32() { printf "$(printf '\\%03o\\%03o\\%03o\\%03o' $(( $1 >> 24 & 255 )) $(( $1 >> 16 & 255 )) $(( $1 >> 8 & 255 )) $(( $1 & 255 )))"; }
+icns_parts="$(mktemp -d)"
+"$convert_bin" "$out/App/Icon.png" -resize 128x128 -strip -define png:compression-level=9 "PNG32:$icns_parts/128.png"
+cp "$out/App/Icon.png" "$icns_parts/256.png"
+size128=$(( $(stat -c %s "$icns_parts/128.png") + 8 ))
+size256=$(( $(stat -c %s "$icns_parts/256.png") + 8 ))
+{
+    printf 'icns'; be32 $(( 8 + size128 + size256 ))
+    printf 'ic07'; be32 "$size128"; cat "$icns_parts/128.png"
+    printf 'ic08'; be32 "$size256"; cat "$icns_parts/256.png"
+} >"$icons/AuctionHouse.icns"
+rm -r "$icns_parts"
+echo "wrote $icons/AuctionHouse.icns"
