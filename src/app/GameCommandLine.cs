@@ -17,6 +17,7 @@ public static class GameCommandLine
         new(DataFolder.AlreadyRunningExitCode, "the game already runs with this data folder"),
         new(DataFolder.CannotSaveExitCode, "a headless run that could not create its save folder"),
         new(DataFolder.NoSaveSucceededExitCode, "a headless run whose saves were all refused by the disk (full or read-only)"),
+        new(Program.NoDisplayExitCode, "no display to open the window on (run it in a desktop session, or with --headless)"),
     ]);
 
     private static readonly Option<bool> Headless = Parser.Flag("--headless", "Run the scenes without a window (with --frames N, for that many frames)");
