@@ -44,9 +44,11 @@ player_readme() {
     case "$rid" in
         linux-*)
             start='Unpack the archive anywhere and run ./AuctionHouse from its folder (or
-double-click it in a file manager). It needs a desktop with OpenGL and the ICU
-library (libicu), which most Linux desktops have; on Debian or Ubuntu it is the
-package named libicu72 or similar.'
+double-click it in a file manager). It needs a desktop with OpenGL 3.3 and the
+ICU library, which Linux desktops have (on a minimal system, install libicu:
+on Debian or Ubuntu the package libicu72, libicu74 or the like). Without ICU
+it stops at once with "Couldn'"'"'t find a valid ICU package"; then start it as
+DOTNET_SYSTEM_GLOBALIZATION_INVARIANT=1 ./AuctionHouse'
             data='~/.local/share/AuctionHouse   ($XDG_DATA_HOME/AuctionHouse where that is set)' ;;
         win-*)
             start='Unzip the archive anywhere and double-click AuctionHouse.exe. If Windows
