@@ -7,12 +7,11 @@ public sealed class StartWithoutADisplay : IDisposable
 {
     private readonly string _data = Directory.CreateTempSubdirectory("no-display-").FullName;
 
-    [Theory]
+    [LinuxTheory]
     [InlineData(null, "DISPLAY is not set")]
     [InlineData(":4711", "the display :4711 cannot be reached")]
     public void TheGameSaysItNeedsADesktopSessionAndExitsWithItsCode(string? display, string reason)
     {
-        if (!OperatingSystem.IsLinux()) return;
         var (code, output, errors) = Run(display);
         Assert.Equal(Program.NoDisplayExitCode, code);
         Assert.Equal($"The game needs a desktop session to open its window ({reason}); run it with --headless to play without one.", errors.Trim());
@@ -38,5 +37,14 @@ public sealed class StartWithoutADisplay : IDisposable
         var errors = game.StandardError.ReadToEndAsync();
         if (!game.WaitForExit(30_000)) game.Kill();
         return (game.HasExited ? game.ExitCode : -1, output.Result, errors.Result);
+    }
+}
+
+/// <summary>A table of tests of the X11 display check: skipped off Linux, where the window library needs none.</summary>
+public sealed class LinuxTheoryAttribute : TheoryAttribute
+{
+    public LinuxTheoryAttribute()
+    {
+        if (!OperatingSystem.IsLinux()) Skip = "Windows and macOS have a display whenever a desktop runs the game";
     }
 }

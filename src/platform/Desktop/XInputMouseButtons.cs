@@ -73,9 +73,9 @@ internal sealed unsafe class XInputMouseButtons : IMouseButtonEvents
         {
             XNextEvent(_display, _event);
             var cookie = (EventCookie*)_event;
-            if (cookie->Type != GenericEvent || cookie->Extension != _opcode || XGetEventData(_display, _event) == 0) continue;
-            var pressed = cookie->EventType == RawButtonPress;
-            if (pressed || cookie->EventType == RawButtonRelease) Take(((RawEvent*)cookie->Data)->Detail, pressed, pointerInWindow);
+            if (cookie->Header.Type != GenericEvent || cookie->Header.Extension != _opcode || XGetEventData(_display, _event) == 0) continue;
+            var pressed = cookie->Header.EventType == RawButtonPress;
+            if (pressed || cookie->Header.EventType == RawButtonRelease) Take(((RawEvent*)cookie->Data)->Detail, pressed, pointerInWindow);
             XFreeEventData(_display, _event);
         }
     }
@@ -139,8 +139,9 @@ internal sealed unsafe class XInputMouseButtons : IMouseButtonEvents
         }
     }
 
+    /// <summary>What an extension's event and the data it points to both begin with.</summary>
     [StructLayout(LayoutKind.Sequential)]
-    private struct EventCookie
+    private struct GenericHeader
     {
         public int Type;
         public nuint Serial;
@@ -148,6 +149,12 @@ internal sealed unsafe class XInputMouseButtons : IMouseButtonEvents
         public IntPtr Display;
         public int Extension;
         public int EventType;
+    }
+
+    [StructLayout(LayoutKind.Sequential)]
+    private struct EventCookie
+    {
+        public GenericHeader Header;
         public uint Cookie;
         public void* Data;
     }
@@ -155,12 +162,7 @@ internal sealed unsafe class XInputMouseButtons : IMouseButtonEvents
     [StructLayout(LayoutKind.Sequential)]
     private struct RawEvent
     {
-        public int Type;
-        public nuint Serial;
-        public int SendEvent;
-        public IntPtr Display;
-        public int Extension;
-        public int EventType;
+        public GenericHeader Header;
         public nuint Time;
         public int DeviceId;
         public int SourceId;

@@ -23,7 +23,7 @@ public sealed class XdotoolFactAttribute : FactAttribute
 {
     public XdotoolFactAttribute()
     {
-        if (!OperatingSystem.IsLinux() || !WindowTests.OnPath("xdotool") || !WindowTests.OnPath("xvfb-run")) Skip = "xdotool and xvfb-run are not both installed";
+        if (WindowTests.NoXdotool is { } reason) Skip = reason;
     }
 }
 
@@ -32,7 +32,7 @@ public sealed class XdotoolTheoryAttribute : TheoryAttribute
 {
     public XdotoolTheoryAttribute()
     {
-        if (!OperatingSystem.IsLinux() || !WindowTests.OnPath("xdotool") || !WindowTests.OnPath("xvfb-run")) Skip = "xdotool and xvfb-run are not both installed";
+        if (WindowTests.NoXdotool is { } reason) Skip = reason;
     }
 }
 
@@ -43,6 +43,9 @@ internal static class WindowTests
             ? "No display (DISPLAY is unset); run under xvfb-run to draw"
             : null;
 
-    public static bool OnPath(string program) =>
+    public static string? NoXdotool =>
+        !OperatingSystem.IsLinux() || !OnPath("xdotool") || !OnPath("xvfb-run") ? "xdotool and xvfb-run are not both installed" : null;
+
+    private static bool OnPath(string program) =>
         (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator).Any(dir => File.Exists(Path.Combine(dir, program)));
 }
