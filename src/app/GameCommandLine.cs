@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 using Platform.CommandLine;
 using Platform.Desktop;
 using VelaSDK;
@@ -18,6 +19,8 @@ public static class GameCommandLine
         new(DataFolder.CannotSaveExitCode, "a headless run that could not create its save folder"),
         new(DataFolder.NoSaveSucceededExitCode, "a headless run whose saves were all refused by the disk (full or read-only)"),
         new(Program.NoDisplayExitCode, "no display to open the window on (run it in a desktop session, or with --headless)"),
+        new(ReplayLaunch.DifferedExitCode, "a replay that differs from its recording"),
+        new(ReplayLaunch.RefusedExitCode, "a replay file refused: another version, other content, or damaged"),
     ]);
 
     private static readonly Option<bool> Headless = Parser.Flag("--headless", "Run the scenes without a window (with --frames N, for that many frames)");
@@ -33,6 +36,11 @@ public static class GameCommandLine
     private static readonly Option<Antialiasing?> Antialias = Parser.Value<Antialiasing?>("--antialias", "msaa|fxaa|off",
         "Edge smoothing in place of the renderer's choice (window only)", ReadAntialiasing, "msaa, fxaa or off");
     private static readonly Option<bool> Tutorial = Parser.Flag("--tutorial", "Show the tutorial on a first run also headless (a window always does)");
+    private static readonly Option<string?> Content = Parser.Text("--content", "DIR", "Another copy of content/ to read the game's data from");
+    private static readonly Option<string?> Record = Parser.Text("--record", "FILE", "Record the run's input and state checks to FILE");
+    private static readonly Option<string?> Replay = Parser.Text("--replay", "FILE", "Play the recording FILE back and check the state (seed, build and saves from the file)");
+    private static readonly Option<double?> Until = Parser.Value<double?>("--until", "SECONDS",
+        "Stop the replay at this time; a window stays open on that frame", ReadSeconds, "a number of seconds above 0");
     private static readonly Option<LawBehaviour?> Consent = Parser.Value<LawBehaviour?>("--consent", "GDPR|CCPA|geo",
         "Turn the full consent off and force this law, or ask it from the geolocation endpoint", ReadLaw, "GDPR, CCPA or geo");
     private static readonly Option<string?> GeoEndpoint = Parser.Value<string?>("--geo-endpoint", "URL",
@@ -58,10 +66,20 @@ public static class GameCommandLine
             Uncapped = reading.Value(Uncapped),
             Antialiasing = reading.Value(Antialias),
             Tutorial = reading.Value(Tutorial),
+            ContentDirectory = reading.Value(Content),
+            RecordFile = reading.Value(Record),
+            ReplayFile = reading.Value(Replay),
+            Until = reading.Value(Until),
             Sdk = new SdkLaunchOptions { ConsentLaw = reading.Value(Consent), GeoEndpoint = reading.Value(GeoEndpoint) },
         };
         if (options.Headless && WindowOnlyOption(options) is { } windowOnly)
             return OptionReading.Refused($"{windowOnly} needs a window; it cannot be used with --headless");
+        if (options.Until != null && options.ReplayFile is null)
+            return OptionReading.Refused("--until needs --replay FILE: it is a time of the replay");
+        // The recording decides these, so that the replay starts as the recorded run did.
+        var decided = reading.Value(Seed) != null ? "--seed" : options.DevelopmentBuild ? "--dev" : reading.Value(Scene) != null ? "--scene" : null;
+        if (options.ReplayFile != null && decided != null)
+            return OptionReading.Refused($"{decided} is taken from the replay file; it cannot be given with --replay");
         if (options.ScreenshotFile != null && options.Frames is null)
             return OptionReading.Refused("--screenshot needs --frames N: the picture is taken after the last frame");
         return reading;
@@ -87,6 +105,13 @@ public static class GameCommandLine
             _ => null,
         };
         return mode != null;
+    }
+
+    private static bool ReadSeconds(string text, out double? seconds)
+    {
+        var read = double.TryParse(text, NumberStyles.AllowDecimalPoint, CultureInfo.InvariantCulture, out var value) && value > 0 && double.IsFinite(value);
+        seconds = read ? value : null;
+        return read;
     }
 
     /// <summary>geo forces no law: DEFAULT asks the endpoint.</summary>

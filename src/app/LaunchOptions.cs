@@ -33,5 +33,17 @@ public sealed record LaunchOptions
     /// <summary>Null lets the window choose from the renderer.</summary>
     public Antialiasing? Antialiasing { get; init; }
 
+    /// <summary>Another folder of data assets than the one found next to the game.</summary>
+    public string? ContentDirectory { get; init; }
+
+    /// <summary>Writes the run's input and state checks to this file.</summary>
+    public string? RecordFile { get; init; }
+
+    /// <summary>Plays this recording instead of the mouse and keyboard.</summary>
+    public string? ReplayFile { get; init; }
+
+    /// <summary>Seconds of the replay to stop at.</summary>
+    public double? Until { get; init; }
+
     public SdkLaunchOptions Sdk { get; init; } = new();
 }

@@ -1,6 +1,7 @@
 using Platform.CommandLine;
 using Platform.Desktop;
 using Platform.Engine;
+using Platform.Engine.Replay;
 
 namespace AuctionHouse;
 
@@ -27,11 +28,29 @@ public static class Program
             return BadOptionsExitCode;
         }
 
+        if (options.ContentDirectory != null && !Directory.Exists(options.ContentDirectory))
+        {
+            Console.Error.WriteLine($"--content {options.ContentDirectory} is not a folder");
+            return BadOptionsExitCode;
+        }
+        OpenedReplay? replay = null;
+        if (options.ReplayFile != null)
+        {
+            if (!OpenedReplay.TryOpen(options.ReplayFile, out replay, out var unreadable))
+            {
+                Console.Error.WriteLine(unreadable);
+                return ReplayLaunch.RefusedExitCode;
+            }
+        }
+        // A replay starts from its own records, in a folder of its own unless one is named.
+        using var replayFolder = replay != null && options.DataDirectory is null ? TemporaryFolder.Create("AuctionHouse-replay-") : null;
+
         var world = new World(new WorldOptions
         {
-            Seed = options.Seed,
-            DataDirectory = options.DataDirectory,
-            DevelopmentBuild = options.DevelopmentBuild,
+            Seed = replay?.Header.Seed ?? options.Seed,
+            DataDirectory = replayFolder?.Path ?? options.DataDirectory,
+            ContentDirectory = options.ContentDirectory,
+            DevelopmentBuild = replay?.Header.DevelopmentBuild ?? options.DevelopmentBuild,
             HasDisplay = !options.Headless,
         });
         world.Time.Clock = new StopwatchClock(StartupClock.SecondsSinceProcessStart());
@@ -43,11 +62,17 @@ public static class Program
         // First in the file, so that a player's log names the build it came from.
         world.Log.Info($"Auction House {world.Application.Version} ({world.Application.PlatformName})");
         dataFolder.CreateSaveFolder(world);
+        if (replay != null && ReplayLaunch.Prepare(world, replay, options.ContentDirectory != null, options.RecordFile != null) is { } refused)
+            return refused;
         using var terminate = new QuitOnTerminate(world.Application);
+        var windowSize = new WindowSettings();
+        using var recording = ReplayRecording.Start(world, options.RecordFile,
+            options.Headless ? world.Screen.Width : windowSize.Width, options.Headless ? world.Screen.Height : windowSize.Height);
 
         try
         {
             GameBoot.Start(world, options.Scene, scenes);
+            if (replay != null) return PlayReplay(world, replay, options);
             return options.Headless ? dataFolder.ExitCodeOf(RunHeadless(world, options.Frames)) : RunWindow(world, options);
         }
         catch (Exception e)
@@ -85,21 +110,51 @@ public static class Program
         return world.Application.ExitCode;
     }
 
-    private static int RunWindow(World world, LaunchOptions options)
+    private static int RunWindow(World world, LaunchOptions options, ReplayPlayer? replay = null, Action? replayStopped = null)
     {
-        using var window = new DesktopWindow(new WindowSettings
+        var size = new WindowSettings();
+        using var window = new DesktopWindow(size with
         {
             Uncapped = options.Uncapped,
             Antialiasing = options.Antialiasing,
             IconFile = world.Resources.Pictures.FileOf(IconPicture),
-        }, world.Preferences);
+            // A replay's clicks land where they did in a window of the recorded size.
+            Width = replay != null ? world.Screen.Width : size.Width,
+            Height = replay != null ? world.Screen.Height : size.Height,
+        }, replay != null ? null : world.Preferences);
         var host = new DesktopHost(world, window)
         {
             FrameLimit = options.Frames,
             FixedFrameTime = options.FixedStep ? 1f / 60f : null,
             Stats = options.Stats ? new FrameStats(world.Time.Clock) : null,
             ScreenshotFile = options.ScreenshotFile,
+            Replay = replay,
+            ReplayStopped = replayStopped,
         };
         return host.Run() ? world.Application.ExitCode : FailedExitCode;
+    }
+
+    /// <summary>Plays the recording headless, or in a window that stays open on the last frame played.</summary>
+    private static int PlayReplay(World world, OpenedReplay replay, LaunchOptions options)
+    {
+        var clip = replay.Header.Kind == ReplayKind.Clip;
+        var rerecording = options.RecordFile != null;
+        if (replay.Header.ScreenWidth > 0 && replay.Header.ScreenHeight > 0) world.Screen.Resize(replay.Header.ScreenWidth, replay.Header.ScreenHeight);
+        var player = ReplayLaunch.Player(world, replay, options.Until, rerecording);
+        if (!options.Headless)
+        {
+            int? reported = null;
+            var windowCode = RunWindow(world, options, player, () => reported = ReplayLaunch.Report(world, player, clip, rerecording));
+            // A window closed while the replay still played reports where it was.
+            reported ??= ReplayLaunch.Report(world, player, clip, rerecording);
+            return reported != 0 ? reported.Value : windowCode;
+        }
+        for (var frame = 0; options.Frames is null || frame < options.Frames; frame++)
+        {
+            if (!player.StepFrame() || world.Application.QuitRequested) break;
+        }
+        var code = ReplayLaunch.Report(world, player, clip, rerecording);
+        world.Application.RaiseQuit();
+        return code != 0 ? code : world.Application.ExitCode;
     }
 }

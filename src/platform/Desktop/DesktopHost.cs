@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using Platform.Engine;
 using Platform.Engine.Audio;
+using Platform.Engine.Replay;
 using Raylib_cs;
 
 namespace Platform.Desktop;
@@ -46,6 +47,16 @@ public sealed class DesktopHost
     /// <summary>Measures every frame and its parts; the figures are logged when the run ends.</summary>
     public FrameStats? Stats { get; init; }
 
+    /// <summary>
+    /// Plays this recording instead of the mouse, the keyboard and the window's own state. When it stops
+    /// (its end, the time asked for, a difference), the world is no longer stepped and the window stays
+    /// open on that frame until it is closed.
+    /// </summary>
+    public ReplayPlayer? Replay { get; init; }
+
+    /// <summary>Called once when <see cref="Replay"/> stops.</summary>
+    public Action? ReplayStopped { get; init; }
+
     /// <summary>Runs until the end; returns false if the screenshot could not be written.</summary>
     public bool Run()
     {
@@ -57,12 +68,14 @@ public sealed class DesktopHost
         using var scene = new SceneRenderer(pictures, font) { MarksBlended = fxaa != null };
         _world.Log.Info(_window.AntialiasingNote);
         using var ui = new UiRenderer(_world, font, pictures);
-        using var buttons = (IMouseButtonEvents?)XInputMouseButtons.Open() ?? new RaylibMouseButtons();
+        // A replay reads no mouse: its input comes from the recording.
+        using var buttons = Replay != null ? null : (IMouseButtonEvents?)XInputMouseButtons.Open() ?? new RaylibMouseButtons();
         var screenshotWritten = ScreenshotFile is null;
         var screenshotTried = false;
         var application = _world.Application;
         var stats = Stats;
-        SyncScreen();
+        // A replay sets the screen as it was recorded.
+        if (Replay is null) SyncScreen();
         var cpuAtStart = CpuSeconds();
         var clock = _world.Time.Clock;
         var lastStep = clock.Seconds;
@@ -78,12 +91,16 @@ public sealed class DesktopHost
                 // Nothing drawn means no presenting to take the window's events: take them here.
                 Raylib.PollInputEvents();
             }
-            SyncWindowState();
-            DrawingSurface.ScaleMouse();
-            _mouse.Feed(ReadMouse(buttons), _window.Height);
-            _keyboard.Feed();
             var now = clock.Seconds;
-            _world.Step(FixedFrameTime ?? MathF.Min((float)(now - lastStep), _window.Settings.MaximumFrameTime));
+            if (Replay != null) StepReplay(Replay);
+            else
+            {
+                SyncWindowState();
+                DrawingSurface.ScaleMouse();
+                _mouse.Feed(ReadMouse(buttons!), _window.Height);
+                _keyboard.Feed();
+                _world.Step(FixedFrameTime ?? MathF.Min((float)(now - lastStep), _window.Settings.MaximumFrameTime));
+            }
             lastStep = now;
             if (application.QuitRequested) break;
             _window.Placement.Update(_world.Input);
@@ -123,6 +140,11 @@ public sealed class DesktopHost
             _world.Log.Error($"The run ended before frame {FrameLimit}; no screenshot written to {ScreenshotFile}");
         application.RaiseQuit();
         return screenshotWritten;
+    }
+
+    private void StepReplay(ReplayPlayer replay)
+    {
+        if (replay.Outcome == ReplayOutcome.Playing && !replay.StepFrame()) ReplayStopped?.Invoke();
     }
 
     private void ReportStats(FrameStats stats, double cpuSeconds)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Platform.Engine.Replay;
 
 namespace Platform.Engine;
 
@@ -29,6 +30,9 @@ public sealed class Input
     private bool _primaryDownNow;
     private bool _primaryUpNow;
     private bool _primaryHeld;
+
+    /// <summary>While a recorder listens, every feeding call that changes something, in order.</summary>
+    internal List<InputEvent>? Fed;
 
     public int TouchCount => _touches.Count;
     public Touch GetTouch(int index) => _touches[index];
@@ -65,6 +69,7 @@ public sealed class Input
     {
         var i = FindContact(fingerId);
         if (i >= 0 && !_contacts[i].Released) return;
+        Fed?.Add(new InputEvent(InputEventKind.TouchBegan, fingerId, position));
         if (i >= 0) _contacts.RemoveAt(i);
         _contacts.Add(new Contact { FingerId = fingerId, Position = position, Last = position, IsNew = true });
         _hoverPosition = position;
@@ -73,43 +78,94 @@ public sealed class Input
     public void MoveTouch(int fingerId, Vector2 position)
     {
         var i = FindContact(fingerId);
-        if (i < 0 || _contacts[i].Released) return;
-        var c = _contacts[i];
-        c.Position = position;
-        _contacts[i] = c;
-        _hoverPosition = position;
+        if (i < 0 || _contacts[i].Released || (_contacts[i].Position == position && _hoverPosition == position)) return;
+        Fed?.Add(new InputEvent(InputEventKind.TouchMoved, fingerId, position));
+        Move(i, position);
     }
 
     public void EndTouch(int fingerId, Vector2 position)
     {
-        MoveTouch(fingerId, position);
-        Release(fingerId, canceled: false);
+        var i = FindContact(fingerId);
+        if (i < 0) return;
+        Fed?.Add(new InputEvent(InputEventKind.TouchEnded, fingerId, position));
+        if (!_contacts[i].Released) Move(i, position);
+        Release(i, canceled: false);
     }
 
-    public void CancelTouch(int fingerId) => Release(fingerId, canceled: true);
+    public void CancelTouch(int fingerId)
+    {
+        var i = FindContact(fingerId);
+        if (i < 0) return;
+        Fed?.Add(new InputEvent(InputEventKind.TouchCanceled, fingerId, default));
+        Release(i, canceled: true);
+    }
 
-    public void SetHoverPosition(Vector2 position) => _hoverPosition = position;
+    public void SetHoverPosition(Vector2 position)
+    {
+        if (position == _hoverPosition) return;
+        Fed?.Add(new InputEvent(InputEventKind.Hover, 0, position));
+        _hoverPosition = position;
+    }
 
-    public void Scroll(float notches) => _scrollRaw += notches;
+    public void Scroll(float notches)
+    {
+        if (notches == 0f) return;
+        Fed?.Add(new InputEvent(InputEventKind.Scroll, 0, new Vector2(notches, 0f)));
+        _scrollRaw += notches;
+    }
 
     /// <summary>A secondary or middle button pressed or released; one change a frame shows, later ones wait.</summary>
     public void SetPointerButton(int button, bool down)
     {
         if (button is < 1 or > 2) throw new ArgumentOutOfRangeException(nameof(button), "Button 0 is fed as touch 0");
         if (_buttonsFed[button] == down) return;
+        Fed?.Add(new InputEvent(down ? InputEventKind.ButtonDown : InputEventKind.ButtonUp, button, default));
         _buttonsFed[button] = down;
         _buttonEvents.Add((button, down));
     }
 
-    public void PressKey(Key key) => _keyEvents.Add((key, true));
-    public void ReleaseKey(Key key) => _keyEvents.Add((key, false));
-    public void TypeCharacter(char c) => _typedRaw.Add(c);
+    public void PressKey(Key key)
+    {
+        Fed?.Add(new InputEvent(InputEventKind.KeyDown, (int)key, default));
+        _keyEvents.Add((key, true));
+    }
+
+    public void ReleaseKey(Key key)
+    {
+        Fed?.Add(new InputEvent(InputEventKind.KeyUp, (int)key, default));
+        _keyEvents.Add((key, false));
+    }
+
+    public void TypeCharacter(char c)
+    {
+        Fed?.Add(new InputEvent(InputEventKind.Character, c, default));
+        _typedRaw.Add(c);
+    }
 
     /// <summary>Presses and releases a key so that it reads as down in the next frame and up in the one after.</summary>
     public void TapKey(Key key)
     {
         PressKey(key);
         ReleaseKey(key);
+    }
+
+    /// <summary>Makes the feeding call that <paramref name="e"/> records, as a replay does.</summary>
+    public void Feed(in InputEvent e)
+    {
+        switch (e.Kind)
+        {
+            case InputEventKind.TouchBegan: BeginTouch(e.Code, e.Position); break;
+            case InputEventKind.TouchMoved: MoveTouch(e.Code, e.Position); break;
+            case InputEventKind.TouchEnded: EndTouch(e.Code, e.Position); break;
+            case InputEventKind.TouchCanceled: CancelTouch(e.Code); break;
+            case InputEventKind.Hover: SetHoverPosition(e.Position); break;
+            case InputEventKind.ButtonDown: SetPointerButton(e.Code, true); break;
+            case InputEventKind.ButtonUp: SetPointerButton(e.Code, false); break;
+            case InputEventKind.KeyDown: PressKey((Key)e.Code); break;
+            case InputEventKind.KeyUp: ReleaseKey((Key)e.Code); break;
+            case InputEventKind.Character: TypeCharacter((char)e.Code); break;
+            case InputEventKind.Scroll: Scroll(e.Position.X); break;
+        }
     }
 
     // ---- the frame ----
@@ -202,10 +258,16 @@ public sealed class Input
         _keyEvents.RemoveRange(carried, _keyEvents.Count - carried);
     }
 
-    private void Release(int fingerId, bool canceled)
+    private void Move(int i, Vector2 position)
     {
-        var i = FindContact(fingerId);
-        if (i < 0) return;
+        var c = _contacts[i];
+        c.Position = position;
+        _contacts[i] = c;
+        _hoverPosition = position;
+    }
+
+    private void Release(int i, bool canceled)
+    {
         var c = _contacts[i];
         c.Released = true;
         c.Canceled = canceled;

@@ -78,6 +78,9 @@ public sealed class World
 
     internal Lifecycle Lifecycle { get; }
 
+    /// <summary>The recorder that hears each frame, if the run is recorded.</summary>
+    internal Replay.ReplayRecorder? Recorder;
+
     /// <summary>True while <see cref="Step"/> runs; scene loads asked for then wait for the frame's end.</summary>
     public bool InFrame { get; private set; }
 
@@ -103,6 +106,7 @@ public sealed class World
         InFrame = true;
         try
         {
+            Recorder?.BeginFrame(unscaledDeltaTime);
             Time.Advance(unscaledDeltaTime);
             Input.BeginFrame();
             Lifecycle.RunStarts();
@@ -111,6 +115,7 @@ public sealed class World
             Lifecycle.RunLateUpdates();
             Lifecycle.EndOfFrame();
             Scenes.EndOfFrame();
+            Recorder?.EndFrame();
         }
         finally
         {

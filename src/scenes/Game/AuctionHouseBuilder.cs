@@ -39,6 +39,9 @@ public static class AuctionHouseBuilder
         stock.stand = stand;
         stock.itemKinds = itemKinds;
         FullNotice(warehouse);
+        var checksum = manager.SceneObject.AddComponent<GameCore.GameStateChecksum>();
+        checksum.warehouse = warehouse;
+        checksum.stand = stand;
         return manager;
     }
 
