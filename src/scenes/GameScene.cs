@@ -45,6 +45,8 @@ public static class GameScene
 
         var rootObject = new SceneObject(world, "GameRoot");
         var gameRoot = rootObject.AddComponent<GameRoot>();
+        // F9, a debug key, saves a replay of the last minutes.
+        if (world.Application.IsDevelopmentBuild) rootObject.AddComponent<ReplayClipKey>();
         var root = rootObject.Transform;
 
         var columns = 1;

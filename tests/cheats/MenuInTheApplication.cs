@@ -36,7 +36,7 @@ public sealed class MenuInTheApplication : IDisposable
         var screen = run.Screen!;
         Assert.True(screen.IsActive);
         Assert.Same(screen, Cheats.For(run.World).CheatPanel);
-        Assert.Equal(["Ads", "Game Cheats", "Shop", "Cheat Settings"], screen.MainPage.CheatViews.Keys.OrderBy(c => c.SortingOrder).Select(c => c.Name));
+        Assert.Equal(["Ads", "Game Cheats", "Shop", "Replays", "Cheat Settings"], screen.MainPage.CheatViews.Keys.OrderBy(c => c.SortingOrder).Select(c => c.Name));
         // Under the app root, which survives the switch to the game scene.
         Assert.Equal("CheatsRoot", screen.Transform.Parent!.SceneObject.Name);
         Assert.Equal("AppRoot", screen.Transform.Parent!.Parent!.SceneObject.Name);

@@ -136,7 +136,7 @@ internal sealed class FrameEncoder(ReplayBytes output)
         if ((bits & HasDeltaTime) != 0)
         {
             dt = reader.Float();
-            if (!float.IsFinite(dt) || dt < 0f || dt > 1f) throw new ReplayFormatException($"a frame at byte {reader.Position} lasts {dt} s");
+            if (!float.IsFinite(dt) || dt < 0f || dt > 1f) throw new ReplayFormatException(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"a frame at byte {reader.Position} lasts {dt} s"));
         }
         var (width, height, dpi) = (facts.Width, facts.Height, facts.Dpi);
         if ((bits & HasScreen) != 0)

@@ -36,8 +36,6 @@ public sealed class ReplayRecorder : IDisposable
     /// <summary>The world's recorder if one was made.</summary>
     public static ReplayRecorder? Find(World world) => world.Services.Find<ReplayRecorder>();
 
-    public bool KeepsClips => _clips != null;
-
     /// <summary>Writes every frame from now on to <paramref name="file"/>, which the recorder closes when disposed.</summary>
     public void RecordTo(Stream file, string name, ReplayHeader header)
     {
@@ -58,16 +56,19 @@ public sealed class ReplayRecorder : IDisposable
     }
 
     /// <summary>
-    /// Writes the kept minutes as a replay file in the clip folder and logs where; returns its path,
-    /// or null (logged) when no clips are kept or the file could not be written.
+    /// Writes the world's kept minutes as a replay file in the clip folder and logs where; returns its
+    /// path, or null (logged) when the run keeps none or the file could not be written.
     /// </summary>
-    public string? SaveClip()
+    public static string? SaveClip(World world)
     {
-        if (_clips is null || _clipHeader is null || _clipFolder is null)
-        {
-            _world.Log.Warning("No replay clip to save: this run keeps none");
-            return null;
-        }
+        if (Find(world) is { _clips: not null } recorder) return recorder.WriteClip();
+        world.Log.Warning("No replay clip to save: the last minutes are kept in development builds only");
+        return null;
+    }
+
+    private string? WriteClip()
+    {
+        if (_clips is null || _clipHeader is null || _clipFolder is null) return null;
         var bytes = new ReplayBytes();
         _clips.WriteClip(bytes, _clipHeader with { ScreenWidth = _world.Screen.Width, ScreenHeight = _world.Screen.Height });
         var path = Path.Combine(_clipFolder, $"replay-{DateTime.Now:yyyyMMdd-HHmmss}{ReplayFormat.FileExtension}");
