@@ -149,12 +149,6 @@ public static class Program
             reported ??= ReplayLaunch.Report(world, player, clip, rerecording);
             return reported != 0 ? reported.Value : windowCode;
         }
-        for (var frame = 0; options.Frames is null || frame < options.Frames; frame++)
-        {
-            if (!player.StepFrame() || world.Application.QuitRequested) break;
-        }
-        var code = ReplayLaunch.Report(world, player, clip, rerecording);
-        world.Application.RaiseQuit();
-        return code != 0 ? code : world.Application.ExitCode;
+        return ReplayLaunch.PlayHeadless(world, player, options.Frames, clip, rerecording);
     }
 }

@@ -24,6 +24,13 @@ public sealed class LaunchOptionsParsing
     }
 
     [Fact]
+    public void TheReplayOptionsAreRead()
+    {
+        Assert.Equal(OptionRequest.Run, GameCommandLine.Read(["--replay", "a.replay", "--until", "12.5", "--record", "b.replay", "--content", "other"], out var options).Request);
+        Assert.Equal(new LaunchOptions { ReplayFile = "a.replay", Until = 12.5, RecordFile = "b.replay", ContentDirectory = "other" }, options);
+    }
+
+    [Fact]
     public void NoArgumentsOpenTheWindowAtTheFirstSceneUntilClosed()
     {
         Assert.Equal(OptionRequest.Run, GameCommandLine.Read([], out var options).Request);
@@ -49,6 +56,11 @@ public sealed class LaunchOptionsParsing
     [InlineData("--seed is given twice; give it once", "--seed", "1", "--seed", "2")]
     [InlineData("--data-dir is given twice; give it once", "--data-dir", "a", "--headless", "--data-dir", "b")]
     [InlineData("--dev is given twice; give it once", "--dev", "--dev")]
+    [InlineData("--until needs --replay FILE: it is a time of the replay", "--until", "3")]
+    [InlineData("--until needs a number of seconds above 0, not '-3'", "--replay", "a", "--until", "-3")]
+    [InlineData("--until needs a number of seconds above 0, not 'soon'", "--replay", "a", "--until", "soon")]
+    [InlineData("--seed is taken from the replay file; it cannot be given with --replay", "--replay", "a", "--seed", "3")]
+    [InlineData("--dev is taken from the replay file; it cannot be given with --replay", "--dev", "--replay", "a")]
     public void ABadOptionIsNamedInTheError(string expected, params string[] args)
     {
         var reading = GameCommandLine.Read(args, out _);

@@ -62,6 +62,18 @@ public static class ReplayLaunch
         return new ReplayPlayer(world, replay.Frames) { StopAtDifference = !clip && !rerecording, Until = until };
     }
 
+    /// <summary>Plays without a window until the replay stops, the recorded run quits or <paramref name="frames"/> have run; ends the run and gives its exit code.</summary>
+    public static int PlayHeadless(World world, ReplayPlayer player, int? frames, bool clip, bool rerecording)
+    {
+        for (var frame = 0; frames is null || frame < frames; frame++)
+        {
+            if (!player.StepFrame() || world.Application.QuitRequested) break;
+        }
+        var code = Report(world, player, clip, rerecording);
+        world.Application.RaiseQuit();
+        return code != 0 ? code : world.Application.ExitCode;
+    }
+
     /// <summary>Logs how the replay ended and gives the exit code.</summary>
     public static int Report(World world, ReplayPlayer player, bool clip, bool rerecording)
     {
