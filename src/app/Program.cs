@@ -67,7 +67,9 @@ public static class Program
         using var terminate = new QuitOnTerminate(world.Application);
         var windowSize = new WindowSettings();
         using var recording = ReplayRecording.Start(world, options.RecordFile,
-            options.Headless ? world.Screen.Width : windowSize.Width, options.Headless ? world.Screen.Height : windowSize.Height);
+            options.Headless ? world.Screen.Width : windowSize.Width, options.Headless ? world.Screen.Height : windowSize.Height,
+            // A replay's F9 was the recorded player's; it saves nothing again.
+            keepClips: replay is null);
 
         try
         {
@@ -139,7 +141,6 @@ public static class Program
     {
         var clip = replay.Header.Kind == ReplayKind.Clip;
         var rerecording = options.RecordFile != null;
-        if (replay.Header.ScreenWidth > 0 && replay.Header.ScreenHeight > 0) world.Screen.Resize(replay.Header.ScreenWidth, replay.Header.ScreenHeight);
         var player = ReplayLaunch.Player(world, replay, options.Until, rerecording);
         if (!options.Headless)
         {

@@ -107,7 +107,7 @@ public sealed class ReplaysOfTheGame : IDisposable
     {
         var file = Record();
 
-        Assert.Equal(Program.BadOptionsExitCode, Replay(file, "recorded"));
+        Assert.Equal(ReplayLaunch.OccupiedFolderExitCode, Replay(file, "recorded"));
 
         Assert.Contains("holds one; give an empty --data-dir", LogOf("recorded"));
     }

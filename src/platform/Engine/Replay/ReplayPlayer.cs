@@ -20,10 +20,11 @@ public enum ReplayOutcome
 }
 
 /// <summary>The first state check that differed: where, and in which part.</summary>
-public sealed record ReplayDifference(int Frame, double Time, string Part, string Replayed, string Recorded)
+/// <remarks>The state is checked once a second: the change came after the last check that matched, <see cref="MatchedFrame"/>.</remarks>
+public sealed record ReplayDifference(int Frame, double Time, string Part, string Replayed, string Recorded, int MatchedFrame)
 {
     public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-        $"The replay differs from its recording at frame {Frame} ({Time:0.00} s): {Part} is {Replayed}, the recording has {Recorded}");
+        $"The replay differs from its recording at frame {Frame} ({Time:0.00} s): {Part} is {Replayed}, the recording has {Recorded}; the last check that matched was at frame {MatchedFrame}");
 }
 
 /// <summary>
@@ -40,6 +41,7 @@ public sealed class ReplayPlayer
     private readonly ulong[] _recorded = new ulong[ReplayFormat.MaximumParts];
     private FrameFacts _facts;
     private int _idleLeft;
+    private int _matchedFrame;
 
     /// <param name="reader">The file, read past its header.</param>
     public ReplayPlayer(World world, ReplayByteReader reader)
@@ -166,11 +168,12 @@ public sealed class ReplayPlayer
             Differ(source.PartName(i), source.Describe(i, value), source.Describe(i, _recorded[i]));
             return;
         }
+        _matchedFrame = Frame;
     }
 
     private void Differ(string part, string replayed, string recorded)
     {
-        Difference = new ReplayDifference(Frame, _world.Time.UnscaledTimeAsDouble, part, replayed, recorded);
+        Difference = new ReplayDifference(Frame, _world.Time.UnscaledTimeAsDouble, part, replayed, recorded, _matchedFrame);
         Outcome = ReplayOutcome.Differed;
     }
 }

@@ -14,11 +14,14 @@ public static class ReplayLaunch
     public const int DifferedExitCode = 10;
     public const int RefusedExitCode = 11;
 
+    /// <summary>A data folder that holds a game is a bad <c>--data-dir</c>, as the other bad options end.</summary>
+    public const int OccupiedFolderExitCode = 2;
+
     /// <summary>Seconds a clip's game may take to start before its frames are played.</summary>
     private const float ClipStartSeconds = 120f;
 
     /// <summary>
-    /// Checks the file against this game and writes its records into the world's data folder;
+    /// Checks the file against this game, writes its records into the world's data folder and sizes the screen as recorded;
     /// null when the replay may start, else the exit code (the reason is logged).
     /// </summary>
     /// <param name="contentChosen">The content was named on the command line: other content is then played on purpose, to see where it parts.</param>
@@ -41,13 +44,14 @@ public static class ReplayLaunch
         if (ReplayRecords.Read(folder).Count > 0)
         {
             log.Error($"The replay needs a data folder without a game, and {folder} holds one; give an empty --data-dir");
-            return Program.BadOptionsExitCode;
+            return OccupiedFolderExitCode;
         }
         if (!ReplayRecords.TryWrite(folder, replay.Header.Records, out var problem))
         {
             log.Error($"The replay cannot start: {problem}");
             return RefusedExitCode;
         }
+        if (replay.Header.ScreenWidth > 0 && replay.Header.ScreenHeight > 0) world.Screen.Resize(replay.Header.ScreenWidth, replay.Header.ScreenHeight);
         log.Info(string.Create(CultureInfo.InvariantCulture,
             $"Replaying a {(replay.Header.Kind == ReplayKind.Clip ? "clip" : "recording")} of version {replay.Header.GameVersion}, seed {replay.Header.Seed}, in {folder}"));
         return null;
@@ -97,8 +101,8 @@ public static class ReplayLaunch
         {
             ReplayOutcome.ReachedTime => $"The replay stopped at {where} as asked; every check until then matched",
             ReplayOutcome.Playing when !player.IsAtEnd => $"The replay stopped at {where}, before the end of the recording",
-            _ when player.Difference != null => $"The replay played to its end at {where}",
             _ when clip => $"The clip played to its end at {where}",
+            _ when player.Difference != null => $"The replay played to its end at {where}",
             _ => $"The replay played to its end at {where}; every check matched",
         });
         return 0;

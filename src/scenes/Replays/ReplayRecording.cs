@@ -21,11 +21,12 @@ public sealed class ReplayRecording : IDisposable
         _file = file;
     }
 
-    /// <summary>Starts recording; null when the run records nothing (no <c>--record</c>, not a development build).</summary>
-    public static ReplayRecording? Start(World world, string? file, int screenWidth, int screenHeight)
+    /// <summary>Starts recording; null when the run records nothing (no <c>--record</c>, and no clips: not a development build, or a replay).</summary>
+    public static ReplayRecording? Start(World world, string? file, int screenWidth, int screenHeight, bool keepClips = true)
     {
         var dev = world.Application.IsDevelopmentBuild;
-        if (file is null && !dev) return null;
+        keepClips &= dev;
+        if (file is null && !keepClips) return null;
         var dataFolder = world.Application.PersistentDataPath;
         var header = new ReplayHeader
         {
@@ -53,7 +54,7 @@ public sealed class ReplayRecording : IDisposable
             }
             if (file != null) recorder.RecordTo(stream, file, header);
         }
-        if (dev) recorder.KeepClips(header, dataFolder, () => ReplayRecords.Read(dataFolder));
+        if (keepClips) recorder.KeepClips(header, dataFolder, () => ReplayRecords.Read(dataFolder));
         return new ReplayRecording(world, recorder, file);
     }
 
