@@ -37,7 +37,7 @@ public static class GameCommandLine
         "Edge smoothing in place of the renderer's choice (window only)", ReadAntialiasing, "msaa, fxaa or off");
     private static readonly Option<bool> Tutorial = Parser.Flag("--tutorial", "Show the tutorial on a first run also headless (a window always does)");
     private static readonly Option<string?> Content = Parser.Text("--content", "DIR", "Another copy of content/ to read the game's data from");
-    private static readonly Option<string?> Record = Parser.Text("--record", "FILE", "Record the run's input and state checks to FILE");
+    private static readonly Option<string?> Record = Parser.Text("--record", "FILE", "Record the run's input and state checks to FILE (implies --fixed-step)");
     private static readonly Option<string?> Replay = Parser.Text("--replay", "FILE", "Play the recording FILE back and check the state (seed, build and saves from the file)");
     private static readonly Option<double?> Until = Parser.Value<double?>("--until", "SECONDS",
         "Stop the replay at this time; a window stays open on that frame", ReadSeconds, "a number of seconds above 0");

@@ -127,7 +127,8 @@ public static class Program
         var host = new DesktopHost(world, window)
         {
             FrameLimit = options.Frames,
-            FixedFrameTime = options.FixedStep ? 1f / 60f : null,
+            // A recorded run steps fixed frames too: it repeats exactly, and its idle frames cost next to nothing.
+            FixedFrameTime = options.FixedStep || options.RecordFile != null ? GameBoot.FrameTime : null,
             Stats = options.Stats ? new FrameStats(world.Time.Clock) : null,
             ScreenshotFile = options.ScreenshotFile,
             Replay = replay,

@@ -1,9 +1,12 @@
+using System.Numerics;
+
 namespace Platform.Engine.Replay;
 
 /// <summary>
 /// Writes frames and state checks. A frame writes only what changed since the one before: the time
 /// step, the screen, the focus and pause bits, the input events; a frame with none of them is idle,
-/// and a run of idle frames is one count. A check writes the parts that changed since the last check.
+/// and a run of idle frames is one count. A position in whole pixels is written as its step from the
+/// last one, in a byte or two a side. A check writes the parts that changed since the last check.
 /// </summary>
 internal sealed class FrameEncoder(ReplayBytes output)
 {
@@ -16,11 +19,16 @@ internal sealed class FrameEncoder(ReplayBytes output)
     private const byte HasEvents = 16;
     // Far more than a wheel turns in a frame.
     private const float MaximumNotches = 1000f;
+    // The first frame of a file or of a clip's piece: positions start again from (0, 0).
+    private const byte KeyFrame = 32;
+    private const byte Stepped = 0x80;
+    private const float MaximumCoordinate = 1e6f;
 
     private readonly ulong[] _parts = new ulong[ReplayFormat.MaximumParts];
     private bool _keyed;
     private FrameFacts _last;
     private uint _idleRun;
+    private Vector2 _lastPosition;
     private int _partCount = -1;
 
     /// <summary>Where frames go; a new one takes them after <see cref="Restart"/>.</summary>
@@ -40,6 +48,7 @@ internal sealed class FrameEncoder(ReplayBytes output)
         var screen = !_keyed || facts.Width != _last.Width || facts.Height != _last.Height
             || BitConverter.SingleToInt32Bits(facts.Dpi) != BitConverter.SingleToInt32Bits(_last.Dpi);
         var flags = !_keyed || facts.Focused != _last.Focused || facts.Paused != _last.Paused;
+        var key = !_keyed;
         _keyed = true;
         _last = facts;
         if (!dt && !screen && !flags && events.Count == 0)
@@ -49,7 +58,8 @@ internal sealed class FrameEncoder(ReplayBytes output)
         }
         Flush();
         var bits = (byte)((dt ? HasDeltaTime : 0) | (screen ? HasScreen : 0) | (facts.Focused ? FocusedBit : 0)
-            | (facts.Paused ? PausedBit : 0) | (events.Count > 0 ? HasEvents : 0));
+            | (facts.Paused ? PausedBit : 0) | (events.Count > 0 ? HasEvents : 0) | (key ? KeyFrame : 0));
+        if (key) _lastPosition = Vector2.Zero;
         _output.Byte(ReplayFormat.FrameTag);
         _output.Byte(bits);
         if (dt) _output.Float(facts.DeltaTime);
@@ -106,32 +116,41 @@ internal sealed class FrameEncoder(ReplayBytes output)
 
     private void Event(in InputEvent e)
     {
-        _output.Byte((byte)e.Kind);
-        switch (e.Kind)
+        var positioned = e.Kind is InputEventKind.TouchBegan or InputEventKind.TouchMoved or InputEventKind.TouchEnded or InputEventKind.Hover;
+        var stepped = positioned && IsWholePixel(e.Position.X) && IsWholePixel(e.Position.Y)
+            && IsWholePixel(_lastPosition.X) && IsWholePixel(_lastPosition.Y);
+        _output.Byte((byte)((byte)e.Kind | (stepped ? Stepped : 0)));
+        if (e.Kind == InputEventKind.Scroll)
         {
-            case InputEventKind.TouchBegan or InputEventKind.TouchMoved or InputEventKind.TouchEnded:
-                _output.VarUInt((uint)e.Code);
-                _output.Float(e.Position.X);
-                _output.Float(e.Position.Y);
-                break;
-            case InputEventKind.Hover:
-                _output.Float(e.Position.X);
-                _output.Float(e.Position.Y);
-                break;
-            case InputEventKind.Scroll:
-                _output.Float(e.Position.X);
-                break;
-            default:
-                _output.VarUInt((uint)e.Code);
-                break;
+            _output.Float(e.Position.X);
+            return;
         }
+        if (e.Kind != InputEventKind.Hover) _output.VarUInt((uint)e.Code);
+        if (!positioned) return;
+        if (stepped)
+        {
+            _output.VarUInt(ZigZag((int)e.Position.X - (int)_lastPosition.X));
+            _output.VarUInt(ZigZag((int)e.Position.Y - (int)_lastPosition.Y));
+        }
+        else
+        {
+            _output.Float(e.Position.X);
+            _output.Float(e.Position.Y);
+        }
+        _lastPosition = e.Position;
     }
 
+    private static bool IsWholePixel(float value) => value == MathF.Floor(value) && MathF.Abs(value) <= MaximumCoordinate;
+
+    private static uint ZigZag(int value) => (uint)((value << 1) ^ (value >> 31));
+
+    private static int UnZigZag(uint value) => (int)(value >> 1) ^ -(int)(value & 1);
+
     /// <summary>Reads what <see cref="Frame"/> wrote after its tag, into <paramref name="facts"/> (updated) and <paramref name="events"/>.</summary>
-    public static void ReadFrame(ReplayByteReader reader, ref FrameFacts facts, List<InputEvent> events)
+    public static void ReadFrame(ReplayByteReader reader, ref FrameFacts facts, ref Vector2 lastPosition, List<InputEvent> events)
     {
         var bits = reader.Byte();
-        if (bits > 31) throw new ReplayFormatException($"a frame at byte {reader.Position} is damaged");
+        if (bits > 63) throw new ReplayFormatException($"a frame at byte {reader.Position} is damaged");
         var dt = facts.DeltaTime;
         if ((bits & HasDeltaTime) != 0)
         {
@@ -148,22 +167,28 @@ internal sealed class FrameEncoder(ReplayBytes output)
         }
         facts = new FrameFacts(dt, width, height, dpi, (bits & FocusedBit) != 0, (bits & PausedBit) != 0);
         events.Clear();
+        if ((bits & KeyFrame) != 0) lastPosition = Vector2.Zero;
         if ((bits & HasEvents) == 0) return;
         var count = reader.Count(ReplayFormat.MaximumEventsPerFrame, "the events of a frame");
-        for (var i = 0; i < count; i++) events.Add(ReadEvent(reader));
+        for (var i = 0; i < count; i++) events.Add(ReadEvent(reader, ref lastPosition));
     }
 
-    private static InputEvent ReadEvent(ReplayByteReader reader)
+    private static InputEvent ReadEvent(ReplayByteReader reader, ref Vector2 lastPosition)
     {
-        var kind = (InputEventKind)reader.Byte();
+        var tag = reader.Byte();
+        var kind = (InputEventKind)(tag & ~Stepped);
+        var stepped = (tag & Stepped) != 0;
+        if (stepped && kind is not (InputEventKind.TouchBegan or InputEventKind.TouchMoved or InputEventKind.TouchEnded or InputEventKind.Hover))
+            throw new ReplayFormatException($"an input event at byte {reader.Position} is damaged");
         switch (kind)
         {
             case InputEventKind.TouchBegan or InputEventKind.TouchMoved or InputEventKind.TouchEnded:
-                return new InputEvent(kind, reader.Count(ReplayFormat.MaximumFinger, "a finger"), Position(reader));
+                var finger = reader.Count(ReplayFormat.MaximumFinger, "a finger");
+                return new InputEvent(kind, finger, lastPosition = Position(reader, stepped, lastPosition));
             case InputEventKind.TouchCanceled:
                 return new InputEvent(kind, reader.Count(ReplayFormat.MaximumFinger, "a finger"), default);
             case InputEventKind.Hover:
-                return new InputEvent(kind, 0, Position(reader));
+                return new InputEvent(kind, 0, lastPosition = Position(reader, stepped, lastPosition));
             case InputEventKind.ButtonDown or InputEventKind.ButtonUp:
                 var button = reader.Count(2, "a pointer button");
                 return button == 0 ? throw new ReplayFormatException("button 0 is fed as a touch") : new InputEvent(kind, button, default);
@@ -182,11 +207,20 @@ internal sealed class FrameEncoder(ReplayBytes output)
         }
     }
 
-    private static System.Numerics.Vector2 Position(ReplayByteReader reader)
+    private static Vector2 Position(ReplayByteReader reader, bool stepped, Vector2 last)
     {
-        var x = reader.Float();
-        var y = reader.Float();
-        if (!float.IsFinite(x) || !float.IsFinite(y) || MathF.Abs(x) > 1e6f || MathF.Abs(y) > 1e6f)
+        float x, y;
+        if (stepped)
+        {
+            x = last.X + UnZigZag(reader.VarUInt());
+            y = last.Y + UnZigZag(reader.VarUInt());
+        }
+        else
+        {
+            x = reader.Float();
+            y = reader.Float();
+        }
+        if (!float.IsFinite(x) || !float.IsFinite(y) || MathF.Abs(x) > MaximumCoordinate || MathF.Abs(y) > MaximumCoordinate)
             throw new ReplayFormatException($"a position at byte {reader.Position} is damaged");
         return new(x, y);
     }

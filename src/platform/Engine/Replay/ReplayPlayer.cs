@@ -40,6 +40,7 @@ public sealed class ReplayPlayer
     private readonly List<InputEvent> _events = new(256);
     private readonly ulong[] _recorded = new ulong[ReplayFormat.MaximumParts];
     private FrameFacts _facts;
+    private System.Numerics.Vector2 _lastPosition;
     private int _idleLeft;
     private int _matchedFrame;
 
@@ -109,7 +110,7 @@ public sealed class ReplayPlayer
                     _events.Clear();
                     return true;
                 case ReplayFormat.FrameTag:
-                    FrameEncoder.ReadFrame(_reader, ref _facts, _events);
+                    FrameEncoder.ReadFrame(_reader, ref _facts, ref _lastPosition, _events);
                     return true;
                 case ReplayFormat.CheckTag:
                     Check();

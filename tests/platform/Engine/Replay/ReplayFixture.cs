@@ -71,6 +71,8 @@ internal sealed class CountingWorld
                 case 35: input.SetPointerButton(1, true); break;
                 case 36: input.SetPointerButton(1, false); break;
                 case 40: input.SetHoverPosition(new Vector2(640, frame)); break;
+                case 41: input.SetHoverPosition(new Vector2(640.5f, -12.25f)); break; // a scaled pointer, between pixels
+                case 42: input.SetHoverPosition(new Vector2(3, 700_000)); break;
                 case 45: game.World.Screen.Resize(400, 700); game.World.Screen.Dpi = 144f; break;
                 case 50: game.World.Application.SetFocus(false); break;
                 case 52: game.World.Application.SetFocus(true); game.World.Application.SetPaused(frame % 120 == 52); break;
