@@ -66,3 +66,14 @@ click() {
     xdotool mouseup 1
     sleep "${3:-1}"
 }
+
+# Drags with the left button from ($1, $2) by ($3, $4) in ten steps, then waits $5 seconds (1 if not given).
+drag() {
+    xdotool mousemove --window "$window" "$1" "$2"
+    sleep 0.2
+    xdotool mousedown 1
+    for i in $(seq 1 10); do xdotool mousemove --window "$window" $(($1 + i * $3 / 10)) $(($2 + i * $4 / 10)); sleep 0.05; done
+    sleep 0.2
+    xdotool mouseup 1
+    sleep "${5:-1}"
+}

@@ -46,14 +46,7 @@ grep -q "Audio: the audio device started" "$out/first-run.log" || echo "note: th
 shot 01-start
 click 1222 55 2          # the gear
 shot 02-settings
-# Drag the music knob from its place to the slider's left quarter.
-xdotool mousemove --window "$window" 700 260
-sleep 0.2
-xdotool mousedown 1
-for i in $(seq 1 10); do xdotool mousemove --window "$window" $((700 - i * 14)) 260; sleep 0.05; done
-sleep 0.2
-xdotool mouseup 1
-sleep 1
+drag 700 260 -140 0       # the music knob from its place to the slider's left quarter
 shot 03-music-dragged
 key Escape 1.5           # closes the settings
 shot 04-escape-closed

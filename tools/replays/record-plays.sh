@@ -63,13 +63,7 @@ finish
 
 start settings
 click 1222 55 2          # the gear
-xdotool mousemove --window "$window" 700 260
-sleep 0.2
-xdotool mousedown 1
-for i in $(seq 1 10); do xdotool mousemove --window "$window" $((700 - i * 14)) 260; sleep 0.05; done
-sleep 0.2
-xdotool mouseup 1
-sleep 1
+drag 700 260 -140 0       # the music knob from its place to the slider's left quarter
 click 640 429 1          # mute
 shot settings-muted
 click 640 541 0.5        # Quit
