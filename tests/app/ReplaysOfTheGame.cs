@@ -116,9 +116,11 @@ public sealed class ReplaysOfTheGame : IDisposable
     private string Content(string name, int maxPrice)
     {
         var copy = In(name);
-        foreach (var source in Directory.GetFiles(Resources.ContentRoot, "*", SearchOption.AllDirectories))
+        // The content the game finds when none is named.
+        var shipped = new Platform.Engine.World().Resources.ContentRoot!;
+        foreach (var source in Directory.GetFiles(shipped, "*", SearchOption.AllDirectories))
         {
-            var target = Path.Combine(copy, Path.GetRelativePath(Resources.ContentRoot, source));
+            var target = Path.Combine(copy, Path.GetRelativePath(shipped, source));
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(source, target);
         }
@@ -128,11 +130,6 @@ public sealed class ReplaysOfTheGame : IDisposable
         Assert.True(at >= 0, "the cheapest item's price range has moved");
         File.WriteAllText(items, text[..at] + $"\"maxPrice\": {maxPrice}" + text[(at + "\"maxPrice\": 80".Length)..]);
         return copy;
-    }
-
-    private static class Resources
-    {
-        public static string ContentRoot => new Platform.Engine.World().Resources.ContentRoot!;
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);

@@ -53,7 +53,7 @@ internal sealed class FrameEncoder(ReplayBytes output)
         _last = facts;
         if (!dt && !screen && !flags && events.Count == 0)
         {
-            _idleRun++;
+            if (++_idleRun == ReplayFormat.MaximumIdleRun) Flush();
             return;
         }
         Flush();

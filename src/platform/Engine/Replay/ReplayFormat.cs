@@ -15,6 +15,8 @@ public static class ReplayFormat
     public const int MaximumRecords = 32;
     public const int MaximumRecordBytes = 4 * 1024 * 1024;
     public const int MaximumEventsPerFrame = 4096;
+    // A run ends at every second's check anyway; only frames a microsecond long would reach it.
+    public const int MaximumIdleRun = 1 << 20;
     public const int MaximumParts = 8;
     public const int MaximumFinger = 31;
     public const int MaximumScreenSide = 16384;

@@ -104,7 +104,7 @@ public sealed class ReplayPlayer
             switch (_reader.Byte())
             {
                 case ReplayFormat.IdleTag:
-                    var run = _reader.Count(int.MaxValue, "an idle run");
+                    var run = _reader.Count(ReplayFormat.MaximumIdleRun, "an idle run");
                     if (run == 0 || Frame == 0) throw new ReplayFormatException("an idle run is empty or comes first");
                     _idleLeft = run - 1;
                     _events.Clear();

@@ -8,7 +8,7 @@ namespace Platform.Engine.Replay;
 /// </summary>
 public sealed class ReplayRecorder : IDisposable
 {
-    // The file is written in pieces of about this size, so a frame never waits on the disk.
+    // The file is written in pieces of about this size, a few a minute at most, not in every frame.
     private const int FlushBytes = 32 * 1024;
 
     private readonly World _world;
