@@ -77,9 +77,14 @@ public static class GameCommandLine
         if (options.Until != null && options.ReplayFile is null)
             return OptionReading.Refused("--until needs --replay FILE: it is a time of the replay");
         // The recording decides these, so that the replay starts as the recorded run did.
-        var decided = reading.Value(Seed) != null ? "--seed" : options.DevelopmentBuild ? "--dev" : reading.Value(Scene) != null ? "--scene" : null;
+        var decided = reading.Value(Seed) != null ? "--seed" : options.DevelopmentBuild ? "--dev" : null;
         if (options.ReplayFile != null && decided != null)
             return OptionReading.Refused($"{decided} is taken from the replay file; it cannot be given with --replay");
+        // What a replay cannot repeat: another first scene, or a consent asked of a server.
+        var unrepeatable = reading.Value(Scene) != null ? "--scene" : options.Sdk.ConsentLaw != null ? "--consent" : options.Sdk.GeoEndpoint != null ? "--geo-endpoint" : null;
+        var replaying = options.RecordFile != null ? "--record" : options.ReplayFile != null ? "--replay" : null;
+        if (replaying != null && unrepeatable != null)
+            return OptionReading.Refused($"{unrepeatable} cannot be given with {replaying}: a recorded run starts at the first scene with the shipped consent");
         if (options.ScreenshotFile != null && options.Frames is null)
             return OptionReading.Refused("--screenshot needs --frames N: the picture is taken after the last frame");
         return reading;
