@@ -42,6 +42,9 @@ public class ReplayRecordingBenchmarks
     public void DragFrameRecorded() => Drag(_recorded);
 
     [Benchmark]
+    public void IdleFrameNotRecorded() => _plain.Step(1f / 60f);
+
+    [Benchmark]
     public void IdleFrameRecorded() => _recorded.Step(1f / 60f);
 
     private void Drag(World world)
