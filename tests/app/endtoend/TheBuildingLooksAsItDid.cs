@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using System.Globalization;
 
 namespace AuctionHouse.Tests.EndToEnd;
@@ -64,17 +63,7 @@ public sealed class TheBuildingLooksAsItDid : IDisposable
 
     private static void RunGame(params string[] args)
     {
-        var start = new ProcessStartInfo(Path.Combine(AppContext.BaseDirectory, "AuctionHouse"))
-        {
-            WorkingDirectory = AppContext.BaseDirectory,
-            RedirectStandardOutput = true,
-            RedirectStandardError = true,
-        };
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        using var game = Process.Start(start)!;
-        var output = game.StandardOutput.ReadToEndAsync();
-        var errors = game.StandardError.ReadToEndAsync();
-        if (!game.WaitForExit(TimeoutMs)) game.Kill();
-        Assert.True(game.HasExited && game.ExitCode == 0, $"the game failed: {output.Result}{errors.Result}");
+        var (code, output) = GameProcess.Run(TimeoutMs, args);
+        Assert.True(code == 0, $"the game failed: {output}");
     }
 }
