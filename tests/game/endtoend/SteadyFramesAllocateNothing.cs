@@ -9,6 +9,7 @@ using GameCore.Tutorial;
 using GameCore.Views;
 using Models;
 using Platform.Engine;
+using Platform.Engine.Replay;
 using Platform.UI;
 
 namespace GameCore.Tests.EndToEnd;
@@ -20,7 +21,7 @@ namespace GameCore.Tests.EndToEnd;
 /// (its item leaving the stand), with the money's roll and the earnings popup that follow it. Other
 /// frames of production (a piece started or packed, an item made or moved, a save) are left out:
 /// they create and destroy objects. The frames between them, the price count-ups, the roll of the
-/// money counter and the packing's tweens, are all measured.
+/// money counter and the packing's tweens, are all measured, each recorded for a replay.
 /// </summary>
 [Collection(IdleCameraCollection.Name)]
 public sealed class SteadyFramesAllocateNothing
@@ -47,6 +48,9 @@ public sealed class SteadyFramesAllocateNothing
     public void QuietFramesAllocateNothingWithTheScreenOpen(Screen screen, int width, int height)
     {
         using var play = new GameDriver(developmentBuild: screen is Screen.CheatMenu or Screen.Shop or Screen.BoostTimer, tutorial: screen == Screen.Tutorial);
+        // Recorded as --record does: its frames and the state checks once a second are measured too.
+        using var recording = ReplayRecorder.For(play.World);
+        recording.RecordTo(Stream.Null, "nowhere", new ReplayHeader { GameVersion = "test", ContentChecksum = "test" });
         play.World.Screen.Resize(width, height);
         play.Step(0.5f);
         var isOpen = Open(play, screen);
