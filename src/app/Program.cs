@@ -33,6 +33,11 @@ public static class Program
             Console.Error.WriteLine($"--content {options.ContentDirectory} is not a folder");
             return BadOptionsExitCode;
         }
+        if (options.RecordFile != null && !Directory.Exists(Path.GetDirectoryName(Path.GetFullPath(options.RecordFile))))
+        {
+            Console.Error.WriteLine($"--record {options.RecordFile} is in a folder that does not exist");
+            return BadOptionsExitCode;
+        }
         OpenedReplay? replay = null;
         if (options.ReplayFile != null)
         {

@@ -103,6 +103,15 @@ public sealed class ReplaysOfTheGame : IDisposable
     }
 
     [Fact]
+    public void ARecordingThatCannotBeWrittenIsABadOptionBeforeTheGameStarts()
+    {
+        Assert.Equal(Program.BadOptionsExitCode,
+            Program.Main(["--headless", "--frames", "10", "--data-dir", In("recorded"), "--record", In("missing/run.replay")]));
+
+        Assert.False(Directory.Exists(In("recorded")));
+    }
+
+    [Fact]
     public void ADataFolderThatHoldsAGameIsNotOverwrittenByAReplay()
     {
         var file = Record();
