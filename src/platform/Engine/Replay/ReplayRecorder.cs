@@ -8,9 +8,6 @@ namespace Platform.Engine.Replay;
 /// </summary>
 public sealed class ReplayRecorder : IDisposable
 {
-    // The file is written in pieces of about this size, a few a minute at most, not in every frame.
-    private const int FlushBytes = 32 * 1024;
-
     private readonly World _world;
     private readonly ReplayState _state;
     private readonly List<InputEvent> _events = new(256);
@@ -44,7 +41,7 @@ public sealed class ReplayRecorder : IDisposable
         _session = new FrameEncoder(bytes);
         _sessionFile = file;
         _sessionName = name;
-        Flush(force: true);
+        Flush();
     }
 
     /// <summary>Keeps the last minutes for <see cref="SaveClip"/>, with the records <paramref name="readRecords"/> gives as each piece begins.</summary>
@@ -108,8 +105,9 @@ public sealed class ReplayRecorder : IDisposable
             var source = _state.Source;
             _session?.Check(source);
             _clips?.Encoder.Check(source);
+            // Once a second rather than in every frame; a run that crashes keeps all but its last second.
+            Flush();
         }
-        if (_session?.Output.Length >= FlushBytes) Flush(force: false);
     }
 
     /// <summary>Ends the file, if one is written, and stops listening to the world.</summary>
@@ -120,19 +118,19 @@ public sealed class ReplayRecorder : IDisposable
         _world.Input.Fed = null;
         if (_session is null || _sessionFile is null) return;
         _session.End();
-        Flush(force: true);
+        Flush();
         _sessionFile.Dispose();
         _world.Log.Info($"Replay recorded to {_sessionName}");
     }
 
-    private void Flush(bool force)
+    private void Flush()
     {
         if (_session is null || _sessionFile is null) return;
         var bytes = _session.Output;
         try
         {
             _sessionFile.Write(bytes.Written);
-            if (force) _sessionFile.Flush();
+            _sessionFile.Flush();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
