@@ -77,7 +77,7 @@ public static class GameCommandLine
         if (options.Until != null && options.ReplayFile is null)
             return OptionReading.Refused("--until needs --replay FILE: it is a time of the replay");
         // The recording decides these, so that the replay starts as the recorded run did.
-        var decided = reading.Value(Seed) != null ? "--seed" : options.DevelopmentBuild ? "--dev" : null;
+        var decided = reading.Value(Seed) != null ? "--seed" : options.DevelopmentBuild ? "--dev" : options.Tutorial ? "--tutorial" : null;
         if (options.ReplayFile != null && decided != null)
             return OptionReading.Refused($"{decided} is taken from the replay file; it cannot be given with --replay");
         // What a replay cannot repeat: another first scene, or a consent asked of a server.

@@ -21,31 +21,14 @@ public static class Program
             Console.Error.WriteLine($"The game needs a desktop session to open its window ({noDisplay}); run it with --headless to play without one.");
             return NoDisplayExitCode;
         }
-        var scenes = BuildList.Create(options.Sdk, options.Tutorial);
+        if (OpenFiles(options, out var replay) is { } unusable) return unusable;
+        // A first run shows the tutorial in a window, headless with --tutorial, and in a replay as it was recorded.
+        var tutorial = replay?.Header.Tutorial ?? (options.Tutorial || !options.Headless);
+        var scenes = BuildList.Create(options.Sdk, tutorial);
         if (options.Scene >= scenes.Length)
         {
             Console.Error.WriteLine($"--scene {options.Scene} is not in the build list (0 to {scenes.Length - 1})");
             return BadOptionsExitCode;
-        }
-
-        if (options.ContentDirectory != null && !Directory.Exists(options.ContentDirectory))
-        {
-            Console.Error.WriteLine($"--content {options.ContentDirectory} is not a folder");
-            return BadOptionsExitCode;
-        }
-        if (options.RecordFile != null && !Directory.Exists(Path.GetDirectoryName(Path.GetFullPath(options.RecordFile))))
-        {
-            Console.Error.WriteLine($"--record {options.RecordFile} is in a folder that does not exist");
-            return BadOptionsExitCode;
-        }
-        OpenedReplay? replay = null;
-        if (options.ReplayFile != null)
-        {
-            if (!OpenedReplay.TryOpen(options.ReplayFile, out replay, out var unreadable))
-            {
-                Console.Error.WriteLine(unreadable);
-                return ReplayLaunch.RefusedExitCode;
-            }
         }
         // A replay starts from its own records, in a folder of its own unless one is named.
         using var replayFolder = replay != null && options.DataDirectory is null ? TemporaryFolder.Create("AuctionHouse-replay-") : null;
@@ -72,7 +55,7 @@ public static class Program
         using var terminate = new QuitOnTerminate(world.Application);
         var windowSize = new WindowSettings();
         using var recording = ReplayRecording.Start(world, options.RecordFile,
-            options.Headless ? world.Screen.Width : windowSize.Width, options.Headless ? world.Screen.Height : windowSize.Height,
+            options.Headless ? world.Screen.Width : windowSize.Width, options.Headless ? world.Screen.Height : windowSize.Height, tutorial,
             // A replay's F9 was the recorded player's; it saves nothing again.
             keepClips: replay is null);
 
@@ -87,6 +70,28 @@ public static class Program
             world.Log.Error($"The application stopped: {e}");
             return FailedExitCode;
         }
+    }
+
+    /// <summary>Checks the folders and files the options name and reads the replay; the exit code when one cannot be used.</summary>
+    private static int? OpenFiles(LaunchOptions options, out OpenedReplay? replay)
+    {
+        replay = null;
+        if (options.ContentDirectory != null && !Directory.Exists(options.ContentDirectory))
+        {
+            Console.Error.WriteLine($"--content {options.ContentDirectory} is not a folder");
+            return BadOptionsExitCode;
+        }
+        if (options.RecordFile != null && !Directory.Exists(Path.GetDirectoryName(Path.GetFullPath(options.RecordFile))))
+        {
+            Console.Error.WriteLine($"--record {options.RecordFile} is in a folder that does not exist");
+            return BadOptionsExitCode;
+        }
+        if (options.ReplayFile != null && !OpenedReplay.TryOpen(options.ReplayFile, out replay, out var unreadable))
+        {
+            Console.Error.WriteLine(unreadable);
+            return ReplayLaunch.RefusedExitCode;
+        }
+        return null;
     }
 
     /// <summary>

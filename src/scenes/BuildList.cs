@@ -8,7 +8,7 @@ public static class BuildList
 {
     public static SceneDefinition[] Create() => Create(new SdkLaunchOptions());
 
-    /// <param name="tutorial">A first run shows the tutorial also without a window (<c>--tutorial</c>).</param>
+    /// <param name="tutorial">A first run shows the tutorial (in a window, or headless with <c>--tutorial</c>).</param>
     public static SceneDefinition[] Create(SdkLaunchOptions sdk, bool tutorial = false) =>
     [
         new("App", (_, world) => AppScene.Build(world, sdk)),

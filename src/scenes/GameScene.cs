@@ -29,8 +29,9 @@ public static class GameScene
 
     /// <param name="staffMultiplier">Every route's staff multiplied, for measuring how the frame grows with the crowd.</param>
     /// <param name="tutorial">
-    /// A first run shows the tutorial even without a window; with one it always does, so that only a
-    /// headless run (tests, the simulator) keeps the figures of play without it.
+    /// A first run shows the tutorial. The executable asks for it in a window, and headless with
+    /// --tutorial, so that only a headless run (tests, the simulator) keeps the figures of play without
+    /// it; a replay asks for it as its recording had it.
     /// </param>
     public static void Build(World world, int staffMultiplier, bool tutorial = false)
     {
@@ -99,7 +100,7 @@ public static class GameScene
             new Vector3(building.roomWidth * columns, building.backWallHeight + BoardsAboveWalls, building.roomDepth * rows));
         var canvas = GameUiBuilder.Build(root);
         camera.GetComponent<PointerHover>()!.tooltip = TooltipView.Build(root);
-        GameSceneInstallers.AddTo(gameRoot, showsTutorial: tutorial || world.Options.HasDisplay);
+        GameSceneInstallers.AddTo(gameRoot, showsTutorial: tutorial);
         GameWindowsBuilder.Build(root, canvas);
         TutorialOverlay.Build(root);
         new SceneObject(nameof(Autosave), root).AddComponent<Autosave>();

@@ -61,6 +61,7 @@ public sealed class LaunchOptionsParsing
     [InlineData("--until needs a number of seconds above 0, not 'soon'", "--replay", "a", "--until", "soon")]
     [InlineData("--seed is taken from the replay file; it cannot be given with --replay", "--replay", "a", "--seed", "3")]
     [InlineData("--dev is taken from the replay file; it cannot be given with --replay", "--dev", "--replay", "a")]
+    [InlineData("--tutorial is taken from the replay file; it cannot be given with --replay", "--replay", "a", "--tutorial")]
     [InlineData("--scene cannot be given with --record: a recorded run starts at the first scene with the shipped consent", "--record", "a", "--scene", "1")]
     [InlineData("--consent cannot be given with --replay: a recorded run starts at the first scene with the shipped consent", "--replay", "a", "--consent", "GDPR")]
     public void ABadOptionIsNamedInTheError(string expected, params string[] args)

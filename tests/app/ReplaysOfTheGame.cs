@@ -40,6 +40,19 @@ public sealed class ReplaysOfTheGame : IDisposable
             Assert.Equal(File.ReadAllBytes(In("recorded/Saves/" + save)), File.ReadAllBytes(In("replayed/Saves/" + save)));
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void TheTutorialIsShownInTheReplayAsTheRecordedRunShowedIt(bool tutorial)
+    {
+        var file = tutorial ? Record("recorded", "--tutorial") : Record();
+        Assert.True(OpenedReplay.TryOpen(file, out var replay, out _));
+
+        Assert.Equal(tutorial, replay.Header.Tutorial);
+        Assert.Equal(0, Replay(file, "replayed"));
+        Assert.Contains("every check matched", LogOf("replayed"));
+    }
+
     [Fact]
     public void AReplayStartsFromTheRecordsTheRunStartedFrom()
     {

@@ -22,9 +22,9 @@ start() {
     shift
     data="$out/$name"
     rm -rf "$data"
-    mkdir -p "$data"
-    # A development build (for the debug key U) with its cheat menu closed at the start, so that the clicks reach the game.
-    printf '{"ints":{"@cheats_show_on_start":0}}' >"$data/preferences.json"
+    # A development build (for the debug key U) past the tutorial and with its cheat menu closed at the
+    # start, so that the clicks reach the game.
+    past_tutorial "$data" '"@cheats_show_on_start":0'
     (cd "$repo" && exec "$app" --data-dir "$data" --seed 7 --dev --fixed-step --record "$replays/$name.replay" "$@") >"$out/$name.log" 2>&1 &
     app_pid=$!
     wait_until_playable "$out/$name.log"
@@ -64,7 +64,7 @@ finish
 start settings
 click 1222 55 2          # the gear
 drag 700 260 -140 0       # the music knob from its place to the slider's left quarter
-click 640 429 1          # mute
+click 500 429 1          # mute, beside "Replay tutorial"
 shot settings-muted
 click 640 541 0.5        # Quit
 finish quit

@@ -22,7 +22,8 @@ public sealed class ReplayRecording : IDisposable
     }
 
     /// <summary>Starts recording; null when the run records nothing (no <c>--record</c>, and no clips: not a development build, or a replay).</summary>
-    public static ReplayRecording? Start(World world, string? file, int screenWidth, int screenHeight, bool keepClips = true)
+    /// <param name="tutorial">Whether a first run shows the tutorial, as the build list was made.</param>
+    public static ReplayRecording? Start(World world, string? file, int screenWidth, int screenHeight, bool tutorial, bool keepClips = true)
     {
         var dev = world.Application.IsDevelopmentBuild;
         keepClips &= dev;
@@ -34,6 +35,7 @@ public sealed class ReplayRecording : IDisposable
             ContentChecksum = ContentChecksum.Of(world.Resources.ContentRoot),
             Seed = world.Options.Seed,
             DevelopmentBuild = dev,
+            Tutorial = tutorial,
             ScreenWidth = screenWidth,
             ScreenHeight = screenHeight,
             Records = ReplayRecords.Read(dataFolder),

@@ -26,6 +26,9 @@ public static class ReplayFormat
     internal const byte CheckTag = 3;
     internal const byte EndTag = 4;
 
+    private const byte DevelopmentBit = 1;
+    private const byte TutorialBit = 2;
+
     private static ReadOnlySpan<byte> Magic => "AHREPLAY"u8;
     private const int MaximumTextBytes = 256;
 
@@ -37,7 +40,7 @@ public static class ReplayFormat
         bytes.Text(header.GameVersion);
         bytes.Text(header.ContentChecksum);
         bytes.Int(header.Seed);
-        bytes.Byte(header.DevelopmentBuild ? (byte)1 : (byte)0);
+        bytes.Byte((byte)((header.DevelopmentBuild ? DevelopmentBit : 0) | (header.Tutorial ? TutorialBit : 0)));
         bytes.Byte((byte)header.Kind);
         bytes.VarUInt((uint)header.ScreenWidth);
         bytes.VarUInt((uint)header.ScreenHeight);
@@ -61,7 +64,7 @@ public static class ReplayFormat
         var seed = reader.Int();
         var flags = reader.Byte();
         var kind = reader.Byte();
-        if (flags > 1 || kind > (byte)ReplayKind.Clip) throw new ReplayFormatException("its header is damaged");
+        if (flags > (DevelopmentBit | TutorialBit) || kind > (byte)ReplayKind.Clip) throw new ReplayFormatException("its header is damaged");
         var width = reader.Count(MaximumScreenSide, "the screen width");
         var height = reader.Count(MaximumScreenSide, "the screen height");
         var start = reader.Double();
@@ -79,7 +82,8 @@ public static class ReplayFormat
             GameVersion = version,
             ContentChecksum = content,
             Seed = seed,
-            DevelopmentBuild = flags == 1,
+            DevelopmentBuild = (flags & DevelopmentBit) != 0,
+            Tutorial = (flags & TutorialBit) != 0,
             Kind = (ReplayKind)kind,
             ScreenWidth = width,
             ScreenHeight = height,

@@ -19,6 +19,9 @@ public sealed record ReplayHeader
     public required string ContentChecksum { get; init; }
     public int Seed { get; init; }
     public bool DevelopmentBuild { get; init; }
+
+    /// <summary>A first run showed the tutorial.</summary>
+    public bool Tutorial { get; init; }
     public ReplayKind Kind { get; init; }
     public int ScreenWidth { get; init; }
     public int ScreenHeight { get; init; }

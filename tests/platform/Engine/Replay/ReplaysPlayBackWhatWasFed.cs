@@ -83,6 +83,7 @@ public sealed class ReplaysPlayBackWhatWasFed
             ContentChecksum = new string('f', 64),
             Seed = -12,
             DevelopmentBuild = true,
+            Tutorial = true,
             Kind = ReplayKind.Clip,
             ScreenWidth = 400,
             ScreenHeight = 700,
