@@ -53,9 +53,7 @@ public static class Program
         if (replay != null && ReplayLaunch.Prepare(world, replay, options.ContentDirectory != null, options.RecordFile != null) is { } refused)
             return refused;
         using var terminate = new QuitOnTerminate(world.Application);
-        var windowSize = new WindowSettings();
-        using var recording = ReplayRecording.Start(world, options.RecordFile,
-            options.Headless ? world.Screen.Width : windowSize.Width, options.Headless ? world.Screen.Height : windowSize.Height, tutorial,
+        using var recording = ReplayRecording.Start(world, options.RecordFile, tutorial,
             // A replay's F9 was the recorded player's; it saves nothing again.
             keepClips: replay is null);
 

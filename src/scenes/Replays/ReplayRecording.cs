@@ -23,7 +23,7 @@ public sealed class ReplayRecording : IDisposable
 
     /// <summary>Starts recording; null when the run records nothing (no <c>--record</c>, and no clips: not a development build, or a replay).</summary>
     /// <param name="tutorial">Whether a first run shows the tutorial, as the build list was made.</param>
-    public static ReplayRecording? Start(World world, string? file, int screenWidth, int screenHeight, bool tutorial, bool keepClips = true)
+    public static ReplayRecording? Start(World world, string? file, bool tutorial, bool keepClips = true)
     {
         var dev = world.Application.IsDevelopmentBuild;
         keepClips &= dev;
@@ -36,8 +36,6 @@ public sealed class ReplayRecording : IDisposable
             Seed = world.Options.Seed,
             DevelopmentBuild = dev,
             Tutorial = tutorial,
-            ScreenWidth = screenWidth,
-            ScreenHeight = screenHeight,
             Records = ReplayRecords.Read(dataFolder),
         };
         var recorder = ReplayRecorder.For(world);

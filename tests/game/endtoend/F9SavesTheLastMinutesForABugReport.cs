@@ -14,7 +14,7 @@ public sealed class F9SavesTheLastMinutesForABugReport
     public void F9WritesAClipThatStartsFromTheSavedRecordsAndPlays()
     {
         using var play = new GameDriver(developmentBuild: true);
-        using var recording = ReplayRecording.Start(play.World, null, 1280, 720, tutorial: false);
+        using var recording = ReplayRecording.Start(play.World, null, tutorial: false);
         play.Step(40f);
         play.TapWorld(RoomType.Paint);
         play.Step(2f);
@@ -59,7 +59,7 @@ public sealed class F9SavesTheLastMinutesForABugReport
     public void ANormalBuildKeepsNoClipAndItsF9DoesNothing()
     {
         using var play = new GameDriver();
-        using var recording = ReplayRecording.Start(play.World, null, 1280, 720, tutorial: false);
+        using var recording = ReplayRecording.Start(play.World, null, tutorial: false);
 
         play.World.Input.TapKey(Key.F9);
         play.Step(0.1f);

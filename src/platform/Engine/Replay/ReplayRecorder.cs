@@ -13,6 +13,7 @@ public sealed class ReplayRecorder : IDisposable
     private readonly List<InputEvent> _events = new(256);
     private FrameEncoder? _session;
     private Stream? _sessionFile;
+    private ReplayHeader? _sessionHeader;
     private string _sessionName = "";
     private ReplayClipRing? _clips;
     private ReplayHeader? _clipHeader;
@@ -33,15 +34,16 @@ public sealed class ReplayRecorder : IDisposable
     /// <summary>The world's recorder if one was made.</summary>
     public static ReplayRecorder? Find(World world) => world.Services.Find<ReplayRecorder>();
 
-    /// <summary>Writes every frame from now on to <paramref name="file"/>, which the recorder closes when disposed.</summary>
+    /// <summary>
+    /// Writes every frame from now on to <paramref name="file"/>, which the recorder closes when disposed.
+    /// The header goes out with the first frame, holding the screen as the host set it for that frame.
+    /// </summary>
     public void RecordTo(Stream file, string name, ReplayHeader header)
     {
-        var bytes = new ReplayBytes();
-        ReplayFormat.WriteHeader(bytes, header);
-        _session = new FrameEncoder(bytes);
+        _session = new FrameEncoder(new ReplayBytes());
+        _sessionHeader = header;
         _sessionFile = file;
         _sessionName = name;
-        Flush();
     }
 
     /// <summary>Keeps the last minutes for <see cref="SaveClip"/>, with the records <paramref name="readRecords"/> gives as each piece begins.</summary>
@@ -86,6 +88,7 @@ public sealed class ReplayRecorder : IDisposable
 
     internal void BeginFrame(float deltaTime)
     {
+        WriteHeaderIfDue();
         var facts = FrameFacts.Of(_world, deltaTime);
         _session?.Frame(facts, _events);
         if (_clips != null)
@@ -117,10 +120,18 @@ public sealed class ReplayRecorder : IDisposable
         _world.Recorder = null;
         _world.Input.Fed = null;
         if (_session is null || _sessionFile is null) return;
+        WriteHeaderIfDue();
         _session.End();
         Flush();
         _sessionFile.Dispose();
         _world.Log.Info($"Replay recorded to {_sessionName}");
+    }
+
+    private void WriteHeaderIfDue()
+    {
+        if (_sessionHeader is null || _session is null) return;
+        ReplayFormat.WriteHeader(_session.Output, _sessionHeader with { ScreenWidth = _world.Screen.Width, ScreenHeight = _world.Screen.Height });
+        _sessionHeader = null;
     }
 
     private void Flush()

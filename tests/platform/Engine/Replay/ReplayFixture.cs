@@ -44,7 +44,7 @@ internal sealed class CountingWorld
         }
         if (input.GetPointerButtonDown(1)) line.Append("right-down ");
         if (input.GetPointerButtonUp(1)) line.Append("right-up ");
-        line.Append($"ptr {input.PointerPosition} typed '{string.Concat(input.TypedCharacters)}' ");
+        line.Append($"ptr {input.PointerPosition} scroll {input.ScrollDelta} typed '{string.Concat(input.TypedCharacters)}' ");
         line.Append($"screen {World.Screen.Width}x{World.Screen.Height}@{World.Screen.Dpi} focus {World.Application.IsFocused} paused {World.Application.IsPaused} ");
         line.Append($"t {World.Time.UnscaledTimeAsDouble:0.0000}");
         Seen.Add(line.ToString());
@@ -73,6 +73,7 @@ internal sealed class CountingWorld
                 case 40: input.SetHoverPosition(new Vector2(640, frame)); break;
                 case 41: input.SetHoverPosition(new Vector2(640.5f, -12.25f)); break; // a scaled pointer, between pixels
                 case 42: input.SetHoverPosition(new Vector2(3, 700_000)); break;
+                case 43: input.Scroll(1.5f); input.Scroll(-1f); break; // the wheel over a list
                 case 45: game.World.Screen.Resize(400, 700); game.World.Screen.Dpi = 144f; break;
                 case 50: game.World.Application.SetFocus(false); break;
                 case 52: game.World.Application.SetFocus(true); game.World.Application.SetPaused(frame % 120 == 52); break;
