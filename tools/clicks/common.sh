@@ -6,12 +6,13 @@ out="${1:-$(mktemp -d)}"
 out="$(mkdir -p "$out" && cd "$out" && pwd)"
 
 # Outside Xvfb: builds the game once and runs the calling script ($1) again inside a 1280 x 720
-# virtual display. Inside: sets `app` to the built executable.
+# virtual display (XVFB_SCREEN, e.g. 1423x800x24, asks for another). Inside: sets `app` to the built
+# executable.
 clicks_under_xvfb() {
     if [[ "${CLICKS_INSIDE:-}" != 1 ]]; then
         artifacts="${ARTIFACTS_PATH:-$(mktemp -d)}"
         dotnet build "$repo/src/app" --artifacts-path "$artifacts" -v quiet -nologo >"$out/build.log"
-        CLICKS_INSIDE=1 ARTIFACTS_PATH="$artifacts" exec xvfb-run -a -s "-screen 0 1280x720x24" "$1" "$out"
+        CLICKS_INSIDE=1 ARTIFACTS_PATH="$artifacts" exec xvfb-run -a -s "-screen 0 ${XVFB_SCREEN:-1280x720x24}" "$1" "$out"
     fi
     app="$ARTIFACTS_PATH/bin/AuctionHouse/debug/AuctionHouse"
 }

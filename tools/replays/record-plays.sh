@@ -9,11 +9,13 @@
 #   tools/replays/record-plays.sh [OUT_DIR]     (needs xvfb-run, xdotool and imagemagick's import)
 #
 # Run it when the plays themselves should change; when only the game changed under them, renew the
-# files' checks with tools/replays/rerecord.sh instead. The click points are those of tools/clicks.
+# files' checks with tools/replays/rerecord.sh instead. The click points are those of tools/clicks, in
+# a 1280 x 720 window.
 set -euo pipefail
 
 source "$(dirname "$0")/../clicks/common.sh" "${1:-}"
-clicks_under_xvfb "$0"
+# The window opens at most 0.9 of the screen: a screen this size gives it the 1280 x 720 of the clicks.
+XVFB_SCREEN=1423x800x24 clicks_under_xvfb "$0"
 replays="$repo/tests/replays"
 mkdir -p "$replays"
 
@@ -50,9 +52,7 @@ click 1044 132 2         # the window's close button
 finish
 
 start auction
-click 525 323 3          # Graffiti Alley, from where the auction room is in sight
-click 1044 132 2         # the window's close button
-click 1186 662 3         # the auction room
+click 780 470 3          # the auction room, in the middle of the building
 for _ in 1 2 3 4 5; do xdotool key --window "$window" u; sleep 0.3; done
 sleep 1
 for x in 234 350 466 582; do click "$x" 538 0.6; done
