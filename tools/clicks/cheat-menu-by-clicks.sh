@@ -9,7 +9,8 @@
 #   tools/clicks/cheat-menu-by-clicks.sh [OUT_DIR]     (needs xvfb-run, xdotool and imagemagick's import)
 #
 # Click points are window pixels of the 1280 x 720 window, top left origin: the menu's panel runs
-# down the left of the window, centre x 232 (class buttons "Ads", "Game Cheats" and "Cheat Settings" at y 174, 248 and 322, the page's "Run" buttons at y 238 and 316).
+# down the left of the window, centre x 232 (class buttons "Ads", "Game Cheats", "Shop", "Replays"
+# and "Cheat Settings" at y 174, 248, 322, 396 and 470, the page's "Run" buttons at y 238 and 316).
 set -euo pipefail
 
 source "$(dirname "$0")/common.sh" "${1:-}"
@@ -45,7 +46,7 @@ xdotool type --delay 150 "money"
 sleep 1
 shot 05-search-money
 click 68 48 1            # "< Back" empties the search
-click 232 322 1.5        # "Cheat Settings"
+click 232 470 1.5        # "Cheat Settings", the last class, below "Shop" and "Replays"
 shot 06-settings
 click 232 208 1          # the "Show On Start" switch
 shot 07-show-on-start-off

@@ -45,15 +45,23 @@ stop() {
     app_pid=""
 }
 
-# The windowed game shows its tutorial on a first run: the scripts that play the game itself start past
-# it. Writes $1/preferences.json with the tutorial done and any further integer preferences, given as
-# '"key":value' arguments.
-past_tutorial() {
-    local dir="$1" ints='"@tutorial_done_first_run":1'
+# The window opens at most 90 % of the screen unless the preferences hold its place, and the scripts'
+# click points are pixels of a 1280 x 720 window at the screen's top left. Writes $1/preferences.json
+# with that place and any further integer preferences, given as '"key":value' arguments.
+known_window() {
+    local dir="$1" ints='"window_x":0,"window_y":0,"window_width":1280,"window_height":720'
     shift
     for entry in "$@"; do ints="$ints,$entry"; done
     mkdir -p "$dir"
     printf '{"ints":{%s}}' "$ints" >"$dir/preferences.json"
+}
+
+# The windowed game shows its tutorial on a first run: the scripts that play the game itself start past
+# it, in the known window. Takes the same arguments as known_window.
+past_tutorial() {
+    local dir="$1"
+    shift
+    known_window "$dir" '"@tutorial_done_first_run":1' "$@"
 }
 
 shot() { import -window root "$out/$1.png"; echo "$out/$1.png"; }

@@ -75,7 +75,7 @@ stop
 # A first run answered by DECLINE: every module off, without touching the switches.
 data="$out/data-declined"
 consent="$data/.VelaSDK/user_consent.save"
-mkdir -p "$data"
+past_tutorial "$data"
 start run-declined.log --consent GDPR
 click 640 616 2          # DECLINE
 shot 12-declined

@@ -8,7 +8,7 @@
 #
 # Click points are window pixels, top left origin: in 1280 x 720 the menu's "Ads" class button is at
 # (232, 174) and the page's first "Run" at (232, 238); the placeholder's close button sits 232 canvas
-# units below the window's centre, (200, 478) in the tall window.
+# units below the window's centre, (200, 509) in the tall window.
 set -euo pipefail
 
 source "$(dirname "$0")/common.sh" "${1:-}"

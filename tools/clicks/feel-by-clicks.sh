@@ -21,7 +21,7 @@ points() {
     case "$1" in
         1280x720) graffiti="525 323"; auction="800 470"; iceart_tile="493 612"; buy="790 510" ;;
         800x600) graffiti="310 280"; auction="510 390"; iceart_tile="269 540"; buy="534 448" ;;
-        400x700) graffiti="120 315"; auction="300 450"; iceart_tile="236 592"; buy="200 492" ;;
+        400x700) graffiti="159 328"; auction="250 385"; iceart_tile="236 592"; buy="200 492" ;;
     esac
 }
 

@@ -34,7 +34,7 @@ click 790 504 2          # UPGRADE
 shot 04-upgraded
 click 1044 132 2         # the window's close button
 shot 05-closed
-click 1186 662 3         # the auction room, seen from the Graffiti Alley
+click 800 470 3          # the auction room: the camera is back over the whole building
 for _ in 1 2 3 4 5; do xdotool key --window "$window" u; sleep 0.3; done
 sleep 1
 shot 06-auction-window
@@ -46,8 +46,11 @@ shot 07-item-moved
 click 24 696 2           # the backdrop, bottom left
 shot 08-backdrop-closed
 
-# A drag pans the camera and opens nothing; the wheel is the pinch.
+# A drag pans the camera and opens nothing; the wheel is the pinch. The camera is back over the whole
+# building, which it can neither pan past nor zoom out from: the wheel zooms in first.
 xdotool mousemove --window "$window" 640 420
+for _ in 1 2 3 4 5 6; do xdotool click 4; sleep 0.05; done
+sleep 1.5
 sleep 0.2
 xdotool mousedown 1
 for i in $(seq 1 20); do xdotool mousemove --window "$window" $((640 + i * 12)) $((420 - i * 6)); sleep 0.03; done

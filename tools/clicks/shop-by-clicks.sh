@@ -8,9 +8,9 @@
 #   tools/clicks/shop-by-clicks.sh [OUT_DIR]     (needs xvfb-run, xdotool and imagemagick's import)
 #
 # Click points are window pixels, top left origin. In 1280 x 720: the cheat menu's close button at
-# (422, 48), the cart at (1224, 143), the shop's BUY buttons down its right side at x 836, the first
-# at y 239 and one every 102 canvas units (95 pixels) below, the store sheet's Buy and Cancel at
-# (756, 466) and (524, 466). In 400 x 700: the shop's close button at (353, 92), the boost offer at
+# (422, 48), the cart at (1224, 208) under the home button, the shop's BUY buttons down its right
+# side at x 836, the first at y 239 and one every 102 canvas units (95 pixels) below, the store
+# sheet's Buy and Cancel at (756, 466) and (524, 466). In 400 x 700: the shop's close button at (353, 92), the boost offer at
 # (200, 667) and the demo video's close button at (200, 509).
 set -euo pipefail
 
@@ -30,7 +30,7 @@ wait_until_playable "$log"
 
 click 422 48 1           # close the cheat menu, which opens at start
 shot 01-playing
-click 1224 143 1.5       # the cart
+click 1224 208 1.5       # the cart, under the home button
 shot 02-shop
 click 836 239 1          # BUY of "Pouch of Coins"
 shot 03-store-sheet

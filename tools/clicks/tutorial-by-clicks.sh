@@ -34,6 +34,7 @@ read_line() { sleep 4; }
 
 data="$out/data"
 rm -rf "$data"
+known_window "$data"          # a first run: the tutorial shows
 log="$out/first.log"
 start first --data-dir "$data"
 
@@ -83,6 +84,7 @@ stop
 # A second first run in a tall window.
 tall="$out/tall-data"
 rm -rf "$tall"
+known_window "$tall"
 start tall --data-dir "$tall"
 xdotool windowsize "$window" 400 700
 wait_for_step "$out/tall.log" welcome
