@@ -9,7 +9,7 @@ namespace GameCore.Shop;
 /// <summary>
 /// The round cart button that opens the shop, in the column of buttons under the settings gear and
 /// scaled with it, so that they stay together in the screen's top-right corner at any window size. It
-/// is no part of the row along the top that popups keep clear of: a popup's backdrop covers it.
+/// is no part of the row along the top that popups keep clear of: it steps aside while a popup is open.
 /// </summary>
 public static class ShopCart
 {
@@ -28,6 +28,7 @@ public static class ShopCart
         rect.AnchoredPosition = new Vector2(-(width - Diameter) * 0.5f, LowestEdge(corner, rect) - Gap);
         var button = Look.PillButton(rect.Transform, "CartButton", new Vector2(0f, 5f), new Vector2(Diameter, Diameter), Look.CounterBack, Look.HeaderDark);
         DrawCart(button.Transform);
+        rect.SceneObject.AddComponent<StepsAsideUnderPopups>().target = button.SceneObject;
         var view = rect.SceneObject.AddComponent<ShopOpenerView>();
         view.cartButton = button;
         return view;

@@ -87,6 +87,23 @@ public sealed class TheCameraShowsTheBuilding
         AssertHome(play, home, homeZoom);
     }
 
+    [Fact]
+    public void TheHomeButtonStepsAsideWhileARoomsWindowIsOpen()
+    {
+        using var play = Started(800, 600);
+        var button = play.Game.All<ViewResetView>().Single().resetButton!;
+        Assert.True(button.SceneObject.ActiveInHierarchy);
+
+        play.TapWorld(RoomType.Paint);
+        play.Step(1f);
+        Assert.NotNull(play.Shown<UpgradeUIView>());
+        Assert.False(button.SceneObject.ActiveInHierarchy);
+
+        play.TapUi(play.Shown<UpgradeUIView>()!.CloseButton!);
+        play.Step(1f);
+        Assert.True(button.SceneObject.ActiveInHierarchy);
+    }
+
     private static GameDriver Started(int width, int height)
     {
         var play = new GameDriver();

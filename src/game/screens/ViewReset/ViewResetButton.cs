@@ -8,7 +8,8 @@ namespace GameCore.Views;
 /// <summary>
 /// A small round button under the gear that brings the camera back to the whole building; under it
 /// rather than beside it, where a tall window's money counter reaches. Popups need not keep clear of
-/// it, as they do of the counter and the gear: while one is open the view is the popup's.
+/// it, as they do of the counter and the gear: while one is open the view is the popup's, and the
+/// button steps aside.
 /// </summary>
 public static class ViewResetButton
 {
@@ -30,6 +31,7 @@ public static class ViewResetButton
             Look.CounterBack, Look.HeaderDark);
         UiElements.Label(button.Transform, "Glyph", Glyph, new Vector2(0f, 2f), new Vector2(Diameter, Diameter), Look.Text.Counter + 2f, Look.Gold);
         button.SceneObject.AddComponent<TooltipSource>().text = "Whole building (Home)";
+        rect.SceneObject.AddComponent<StepsAsideUnderPopups>().target = button.SceneObject;
         var view = rect.SceneObject.AddComponent<ViewResetView>();
         view.resetButton = button;
         return view;
