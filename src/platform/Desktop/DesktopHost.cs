@@ -79,6 +79,7 @@ public sealed class DesktopHost
         var cpuAtStart = CpuSeconds();
         var clock = _world.Time.Clock;
         var lastStep = clock.Seconds;
+        var garbage = new YoungGarbageLimit();
         for (var frame = 1; ; frame++)
         {
             if (_window.CloseRequested) break;
@@ -106,6 +107,7 @@ public sealed class DesktopHost
             _window.Placement.Update(_world.Input);
             ApplyFrameRate();
             ApplyCursor();
+            garbage.Check();
             stats?.EndPart(FramePart.Update);
             if (hidden)
             {
