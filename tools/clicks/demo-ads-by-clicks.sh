@@ -21,9 +21,7 @@ app_pid=""
 trap '[ -n "$app_pid" ] && kill "$app_pid" 2>/dev/null || true' EXIT
 
 log="$out/demo-ads.log"
-(cd "$repo" && exec "$app" --seed 7 --dev --data-dir "$data") >"$log" 2>&1 &
-app_pid=$!
-wait_until_playable "$log"
+start demo-ads --dev --data-dir "$data"
 
 click 232 174 1.5        # "Ads"
 shot 01-ads-cheats

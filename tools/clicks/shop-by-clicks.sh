@@ -24,9 +24,7 @@ app_pid=""
 trap '[ -n "$app_pid" ] && kill "$app_pid" 2>/dev/null || true' EXIT
 
 log="$out/shop.log"
-(cd "$repo" && exec "$app" --seed 7 --dev --data-dir "$data") >"$log" 2>&1 &
-app_pid=$!
-wait_until_playable "$log"
+start shop --dev --data-dir "$data"
 
 click 422 48 1           # close the cheat menu, which opens at start
 shot 01-playing

@@ -28,7 +28,7 @@ public static class ShopCart
         rect.AnchoredPosition = new Vector2(-(width - Diameter) * 0.5f, LowestEdge(corner, rect) - Gap);
         var button = Look.PillButton(rect.Transform, "CartButton", new Vector2(0f, 5f), new Vector2(Diameter, Diameter), Look.CounterBack, Look.HeaderDark);
         DrawCart(button.Transform);
-        rect.SceneObject.AddComponent<StepsAsideUnderPopups>().target = button.SceneObject;
+        rect.SceneObject.AddComponent<StepsAsideUnderPopups>();
         var view = rect.SceneObject.AddComponent<ShopOpenerView>();
         view.cartButton = button;
         return view;

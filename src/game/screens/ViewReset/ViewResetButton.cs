@@ -31,7 +31,7 @@ public static class ViewResetButton
             Look.CounterBack, Look.HeaderDark);
         UiElements.Label(button.Transform, "Glyph", Glyph, new Vector2(0f, 2f), new Vector2(Diameter, Diameter), Look.Text.Counter + 2f, Look.Gold);
         button.SceneObject.AddComponent<TooltipSource>().text = "Whole building (Home)";
-        rect.SceneObject.AddComponent<StepsAsideUnderPopups>().target = button.SceneObject;
+        rect.SceneObject.AddComponent<StepsAsideUnderPopups>();
         var view = rect.SceneObject.AddComponent<ViewResetView>();
         view.resetButton = button;
         return view;
